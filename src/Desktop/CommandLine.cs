@@ -1,0 +1,61 @@
+namespace Groundworks.Desktop;
+
+/// <summary>The options the game accepts on its command line.</summary>
+public sealed record CommandLine
+{
+    public string? dataDirectory { get; init; }
+    public string? screenshotFile { get; init; }
+    public int frames { get; init; } = 120;
+    public string? scene { get; init; }
+    public bool showHelp { get; init; }
+    public string? error { get; init; }
+
+    public const string Usage = """
+        Groundworks — drive and operate construction machines.
+
+        Usage: Groundworks.Desktop [options]
+
+          --help                  show this text and exit
+          --data-dir DIR          keep settings and screenshots in DIR
+                                  (default: $GROUNDWORKS_DATA_DIR, else $XDG_DATA_HOME/groundworks,
+                                  else ~/.local/share/groundworks)
+          --scene INDEX|NAME      start in this scene instead of the boot scene
+          --screenshot FILE       render, save a PNG to FILE and exit
+          --frames N              frames to render before the screenshot (default 120)
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    result = result with { showHelp = true };
+                    break;
+                case "--data-dir":
+                    result = Next() is { } dir ? result with { dataDirectory = dir } : Fail("--data-dir needs a folder.");
+                    break;
+                case "--scene":
+                    result = Next() is { } scene ? result with { scene = scene } : Fail("--scene needs a build index or name.");
+                    break;
+                case "--screenshot":
+                    result = Next() is { } file ? result with { screenshotFile = file } : Fail("--screenshot needs a file name.");
+                    break;
+                case "--frames":
+                    result = int.TryParse(Next(), out int n) && n > 0 ? result with { frames = n } : Fail("--frames needs a positive whole number.");
+                    break;
+                default:
+                    result = Fail($"Unknown option '{arg}'.");
+                    break;
+            }
+            if (result.error != null) return result;
+        }
+        return result;
+    }
+
+    private static CommandLine Fail(string message) => new() { error = message };
+}

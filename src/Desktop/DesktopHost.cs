@@ -1,0 +1,69 @@
+using Groundworks.Engine.Device;
+using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Settings;
+using Groundworks.Game.Scenes;
+using Raylib_cs;
+
+namespace Groundworks.Desktop;
+
+/// <summary>Runs the game in a native window: one runtime frame per drawn frame.</summary>
+public sealed class DesktopHost
+{
+    private readonly CommandLine _options;
+
+    public DesktopHost(CommandLine options) => _options = options;
+
+    public int Run()
+    {
+        string dataDir = DataFolder.Resolve(_options.dataDirectory);
+        Directory.CreateDirectory(dataDir);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            buildList = GameScenes.Create(),
+            settings = new SettingsStore(dataDir),
+            device = new FakeDeviceServices(),
+        });
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "Groundworks");
+        Raylib.SetExitKey(KeyboardKey.Null);   // Esc means "back" in the game
+        Raylib.SetTargetFPS(60);
+
+        if (!StartScene(runtime)) { Raylib.CloseWindow(); return 2; }
+
+        int frame = 0;
+        runtime.draw = () => Raylib.ClearBackground(new Color(135, 180, 220, 255));
+        while (!Raylib.WindowShouldClose() && !runtime.device.QuitRequested)
+        {
+            Raylib.BeginDrawing();
+            runtime.Frame(Raylib.GetFrameTime());
+            Raylib.EndDrawing();
+            frame++;
+            if (_options.screenshotFile != null && frame >= _options.frames)
+            {
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, _options.screenshotFile);
+                Raylib.UnloadImage(image);
+                break;
+            }
+        }
+        runtime.Shutdown();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private bool StartScene(Runtime runtime)
+    {
+        string scene = _options.scene ?? "0";
+        var list = runtime.scenes.buildList;
+        bool known = int.TryParse(scene, out int index) ? list.Contains(index) : list.Contains(scene);
+        if (!known)
+        {
+            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", list.Entries.Select(e => $"{e.buildIndex} {e.name}"))}");
+            return false;
+        }
+        if (int.TryParse(scene, out index)) runtime.scenes.Load(index);
+        else runtime.scenes.Load(scene);
+        return true;
+    }
+}

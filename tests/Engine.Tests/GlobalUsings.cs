@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Groundworks.Engine.Objects;
+global using Groundworks.Testing;
