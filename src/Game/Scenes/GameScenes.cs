@@ -2,9 +2,48 @@ using Groundworks.Engine.Scenes;
 
 namespace Groundworks.Game.Scenes;
 
-/// <summary>The game's build list: every scene it can load, by build index and name.</summary>
+/// <summary>
+/// The game's build list: every scene it can load, by build index and name. The layout is fixed
+/// because the progression rules compute build indices (road level button i loads i + 1, house
+/// level n loads "roadTotalLevels" + n); only scenes that exist are in the list. Demo scenes use
+/// 100 and up.
+/// </summary>
 public static class GameScenes
 {
+    public const int Boot = 0;
+    public const int FirstRoadLevel = 1;
+    public const int LastRoadLevel = 10;
+    public const int FreeRoam = 11;
+    public const int FirstHouseLevel = 12;
+    public const int LastHouseLevel = 20;
+
+    /// <summary>The crane yard: the game-over menu's third button loads it, and the crane treats it specially.</summary>
+    public const int CraneYard = 21;
+
+    public const int ParkingGame = 22;
+    public const int PathRunner = 23;
+    public const int CarChase = 24;
+    public const int Tutorial = 25;
+    public const int MainMenu = 26;
+
+    public const string BootName = "Boot";
+
+    /// <summary>Also the name the path runner loads to return to the menu.</summary>
+    public const string MainMenuName = "MainMenu";
+
+    /// <summary>The shared surroundings every level loads additively by name.</summary>
+    public const string EnvironmentName = "GameLevel_Environment";
+
+    /// <summary>
+    /// The menu's "roadTotalLevels": the build index before the first house level, so house level
+    /// n (from 1) is at this + n; the road unlock stops below it, at <see cref="LastRoadLevel"/>.
+    /// </summary>
+    public const int RoadTotalLevels = FirstHouseLevel - 1;
+
+    /// <summary>The menu's "houseTotalLevels": the number of house levels, the house unlock limit.</summary>
+    public const int HouseTotalLevels = LastHouseLevel - FirstHouseLevel + 1;
+
     public static BuildList Create() => new BuildList()
-        .Add(0, "Boot", _ => new SceneObject("Boot"));
+        .Add(Boot, BootName, BootScene.Build)
+        .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build);
 }
