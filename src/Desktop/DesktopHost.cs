@@ -16,12 +16,12 @@ public sealed class DesktopHost
     public int Run()
     {
         string dataDir = DataFolder.Resolve(_options.dataDirectory);
-        Directory.CreateDirectory(dataDir);
+        CreateDataFolder(dataDir);
         var runtime = new Runtime(new RuntimeOptions
         {
             buildList = GameScenes.Create(),
             settings = new SettingsStore(dataDir),
-            device = new FakeDeviceServices(),
+            device = new DesktopDeviceServices(),
         });
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -50,6 +50,16 @@ public sealed class DesktopHost
         runtime.Shutdown();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>A folder that cannot be made costs the saving of progress, not the game: the store warns and plays on in memory.</summary>
+    private static void CreateDataFolder(string dataDir)
+    {
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not create the data folder {dataDir} ({e.Message}); progress will not be saved.");
+        }
     }
 
     private bool StartScene(Runtime runtime)
