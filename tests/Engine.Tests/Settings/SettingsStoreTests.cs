@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Groundworks.Engine.Diagnostics;
+using Groundworks.Engine.Settings;
+
+namespace Groundworks.Engine.Tests.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gw-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string StoreFile => Path.Combine(_folder, SettingsStore.FileName);
+
+    private string[] SetAside() => Directory.GetFiles(_folder, SettingsStore.FileName + ".unreadable-*");
+
+    [Fact]
+    public void WriterKilledMidWrite_NeverLeavesTheStoreCorruptOrMissingAWrite()
+    {
+        var random = new Random(1234);
+        var acknowledged = new Dictionary<string, int>();   // round prefix -> last write the writer reported done
+        for (int round = 0; round < 30; round++)
+        {
+            string prefix = $"r{round}";
+            acknowledged[prefix] = KillWriterMidLoop(prefix, afterMilliseconds: random.Next(0, 60));
+
+            var store = new SettingsStore(_folder);
+            Assert.Empty(SetAside());
+            foreach (var (p, last) in acknowledged)
+            {
+                int stored = store.GetInt($"{p}.last", -1);
+                Assert.True(stored >= last, $"round {round}: {p}.last is {stored}, but {last} was reported written");
+                for (int i = 0; i <= stored; i++) Assert.Equal(i, store.GetInt($"{p}.{i}", -1));
+            }
+        }
+    }
+
+    /// <summary>Runs the writer until it has reported a write, kills it a moment later, and returns the last write it reported.</summary>
+    private int KillWriterMidLoop(string prefix, int afterMilliseconds)
+    {
+        string writer = Path.Combine(AppContext.BaseDirectory, "Groundworks.SettingsWriter.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(_folder);
+        start.ArgumentList.Add(prefix);
+
+        int last = -1;
+        using var firstWrite = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (!int.TryParse(e.Data, out int n)) return;
+            Volatile.Write(ref last, n);
+            firstWrite.Set();
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        Assert.True(firstWrite.Wait(TimeSpan.FromSeconds(30)), "the writer never reported a write");
+        Thread.Sleep(afterMilliseconds);
+        process.Kill();
+        process.WaitForExit();
+        return Volatile.Read(ref last);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("not json at all")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"int\": {\"LevelsCleared\": \"five\"}}")]
+    [InlineData("{\"int\": {\"LevelsCleared\": 1.5}}")]
+    [InlineData("\u0000\u0001garbage\u00ff")]
+    public void UnreadableFile_IsMovedAside_LoggedAndReplacedByDefaults(string contents)
+    {
+        File.WriteAllText(StoreFile, contents);
+        using var game = TestGame.WithScene(_ => { });
+
+        var store = new SettingsStore(_folder);
+
+        Assert.False(store.HasKey("LevelsCleared"));
+        Assert.Equal(0, store.GetInt("LevelsCleared"));
+        var aside = Assert.Single(SetAside());
+        Assert.Equal(contents, File.ReadAllText(aside));
+        Assert.True(game.runtime.log.Contains("could not be read"));
+
+        store.SetInt("LevelsCleared", 2);
+        Assert.Equal(2, new SettingsStore(_folder).GetInt("LevelsCleared"));
+    }
+
+    [Fact]
+    public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveTheStoredFileAlone_AndWarnOnce()
+    {
+        new SettingsStore(_folder).SetInt("LevelsCleared", 3);
+        byte[] stored = File.ReadAllBytes(StoreFile);
+        // A folder where the temporary file goes makes every write fail, for every user (a
+        // read-only folder does not stop root).
+        string blocker = StoreFile + ".tmp";
+        Directory.CreateDirectory(blocker);
+        using var game = TestGame.WithScene(_ => { });
+        var store = new SettingsStore(_folder);
+
+        store.SetInt("LevelsCleared", 4);
+        store.SetInt("Cash", 900);
+        store.SetFloat("SoundVolume", 0.5f);
+
+        Assert.False(store.isPersisting);
+        Assert.Equal(4, store.GetInt("LevelsCleared"));
+        Assert.Equal(900, store.GetInt("Cash"));
+        Assert.Equal(stored, File.ReadAllBytes(StoreFile));
+        Assert.Equal(1, game.runtime.log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("Could not save settings")));
+
+        Directory.Delete(blocker);
+        store.SetInt("Score", 10);
+        Assert.True(store.isPersisting);
+        var reread = new SettingsStore(_folder);
+        Assert.Equal(4, reread.GetInt("LevelsCleared"));
+        Assert.Equal(900, reread.GetInt("Cash"));
+        Assert.Equal(0.5f, reread.GetFloat("SoundVolume"));
+        Assert.Equal(10, reread.GetInt("Score"));
+    }
+}
