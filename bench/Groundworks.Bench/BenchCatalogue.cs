@@ -5,5 +5,9 @@ public static class BenchCatalogue
 {
     public static readonly Dictionary<string, Action> All = new(StringComparer.Ordinal)
     {
+        ["engine-frame"] = EngineBenches.FrameOverhead,
+        ["engine-alloc"] = EngineBenches.FrameAllocations,
+        ["engine-idle"] = EngineBenches.IdleFramesPerSecond,
+        ["engine-scene-load"] = EngineBenches.SceneBuildAndActivate,
     };
 }
