@@ -26,5 +26,4 @@ public sealed class SceneLayoutTests
 
         Assert.Equal(Enumerable.Range(first, last - first + 1), played);
     }
-
 }
