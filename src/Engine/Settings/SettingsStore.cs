@@ -129,23 +129,29 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (TryRead(_path!, out var snapshot) || TryRead(_path + ".tmp", out snapshot))
+        if (TryRead(_path!, out var snapshot))
         {
             Fill(snapshot!);
             return;
         }
-        if (File.Exists(_path))
+        bool mainExists = File.Exists(_path);
+        // A kill between flushing the temporary file and renaming it leaves a whole newer store there.
+        bool recovered = TryRead(_path + ".tmp", out snapshot);
+        if (recovered) Fill(snapshot!);
+        if (mainExists) MoveAside(recovered ? "recovered the last save" : "started from defaults");
+    }
+
+    private void MoveAside(string outcome)
+    {
+        string aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}";
+        try
         {
-            string aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try
-            {
-                File.Move(_path!, aside, overwrite: true);
-                Log.Warning($"Settings file {_path} could not be read; moved it to {aside} and started from defaults.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Settings file {_path} could not be read or moved aside ({e.Message}); starting from defaults.");
-            }
+            File.Move(_path!, aside);
+            Log.Warning($"Settings file {_path} could not be read; moved it to {aside} and {outcome}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings file {_path} could not be read or moved aside ({e.Message}); {outcome}.");
         }
     }
 

@@ -93,6 +93,20 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void UnreadableFile_WithAWholeTemporaryFileBeside_RecoversTheLastSave_AndKeepsTheBadFileAside()
+    {
+        File.WriteAllText(StoreFile, "{ torn");
+        File.WriteAllText(StoreFile + ".tmp", "{\"int\": {\"LevelsCleared\": 4}}");
+        using var game = TestGame.WithScene(_ => { });
+
+        var store = new SettingsStore(_folder);
+
+        Assert.Equal(4, store.GetInt("LevelsCleared"));
+        Assert.Equal("{ torn", File.ReadAllText(Assert.Single(SetAside())));
+        Assert.True(game.runtime.log.Contains("recovered the last save"));
+    }
+
+    [Fact]
     public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveTheStoredFileAlone_AndWarnOnce()
     {
         new SettingsStore(_folder).SetInt("LevelsCleared", 3);
