@@ -24,6 +24,7 @@ public sealed class Runtime
     private readonly List<(object target, double due)> _destroyQueue = new();
     private readonly Dictionary<Type, Behaviour> _singletons = new();
     private readonly Dictionary<Type, object> _services = new();
+    private readonly List<IFrameSystem> _frameSystems = new();
     private double _physicsAccumulator;
 
     public Runtime(RuntimeOptions options)
@@ -88,6 +89,7 @@ public sealed class Runtime
         input.BeginFrame();
         RunPhysicsSteps();
         lifecycle.RunUpdates();
+        RunFrameSystems();
         invokes.RunDue();
         routines.RunFrame();
         lifecycle.RunLateUpdates();
@@ -109,6 +111,17 @@ public sealed class Runtime
             clock.fixedTime += Clock.FixedStep;
             routines.RunAfterPhysicsStep();
         }
+    }
+
+    /// <summary>
+    /// Adds a system (tweens, animation, cut-scenes) that advances every frame right after the
+    /// Update hooks, in the order systems were added.
+    /// </summary>
+    public void AddFrameSystem(IFrameSystem system) => _frameSystems.Add(system);
+
+    private void RunFrameSystems()
+    {
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Advance(clock);
     }
 
     // ---- objects ----------------------------------------------------------------------------
