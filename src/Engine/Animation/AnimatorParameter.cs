@@ -1,0 +1,4 @@
+namespace Groundworks.Engine.Animation;
+
+/// <summary>A parameter an animator controller declares, with its starting value (bools and triggers: 0 or 1).</summary>
+public sealed record AnimatorParameter(string name, AnimatorParameterType type, float defaultValue);
