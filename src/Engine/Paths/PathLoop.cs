@@ -1,0 +1,12 @@
+namespace Groundworks.Engine.Paths;
+
+/// <summary>What a <see cref="PathMover"/> does at the end of its path.</summary>
+public enum PathLoop
+{
+    /// <summary>Stops at the last point.</summary>
+    Once,
+    /// <summary>Goes on from the last point back to the first, round and round.</summary>
+    Loop,
+    /// <summary>Turns round at either end and goes back along the path.</summary>
+    PingPong,
+}
