@@ -1,6 +1,7 @@
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Settings;
+using Groundworks.Game.Localization;
 using Groundworks.Game.Scenes;
 using Raylib_cs;
 
@@ -23,6 +24,7 @@ public sealed class DesktopHost
             settings = new SettingsStore(dataDir),
             device = new DesktopDeviceServices(),
         });
+        GameStrings.Install(runtime);
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Groundworks");
