@@ -9,5 +9,6 @@ public static class BenchCatalogue
         ["engine-alloc"] = EngineBenches.FrameAllocations,
         ["engine-idle"] = EngineBenches.IdleFramesPerSecond,
         ["engine-scene-load"] = EngineBenches.SceneBuildAndActivate,
+        ["services"] = ServicesBench.Run,
     };
 }
