@@ -22,8 +22,6 @@ internal sealed class AnimationSystem : IFrameSystem
         return system;
     }
 
-    public int count => _animated.Count;
-
     public void Add(Behaviour animated) => _animated.Add(animated);
 
     public void Remove(Behaviour animated) => _animated.Remove(animated);

@@ -21,8 +21,6 @@ public sealed class StringTable
 
     public IEnumerable<string> keys => _strings.Keys;
 
-    public int count => _strings.Count;
-
     public bool TryGet(string key, out string text) => _strings.TryGetValue(key, out text!);
 
     /// <summary>Reads a table from its JSON text; a malformed table throws <see cref="FormatException"/> naming what is wrong.</summary>

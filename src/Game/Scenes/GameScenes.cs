@@ -45,5 +45,6 @@ public static class GameScenes
 
     public static BuildList Create() => new BuildList()
         .Add(Boot, BootName, BootScene.Build)
-        .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build);
+        .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build)
+        .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build);
 }

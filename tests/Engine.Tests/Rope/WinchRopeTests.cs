@@ -23,9 +23,10 @@ public sealed class WinchRopeTests
 
     private static (TestGame game, WinchRope rope, Transform hook) HookOnRope(Vector3 hookAt)
     {
-        (WinchRope, Transform) rig = default;
-        var game = TestGame.WithScene(_ => rig = Rig(hookAt, Vector3.Zero));
-        return (game, rig.Item1, rig.Item2);
+        WinchRope rope = null!;
+        Transform hook = null!;
+        var game = TestGame.WithScene(_ => (rope, hook) = Rig(hookAt, Vector3.Zero));
+        return (game, rope, hook);
     }
 
     [Fact]
