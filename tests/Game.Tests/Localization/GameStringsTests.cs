@@ -1,6 +1,5 @@
 using Groundworks.Engine.Localization;
 using Groundworks.Game.Localization;
-using Groundworks.Testing;
 
 namespace Groundworks.Game.Tests.Localization;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Groundworks.Engine.Diagnostics;
 using Groundworks.Engine.Rope;
 using Groundworks.Game.Scenes;
 using Groundworks.Game.Scenes.Demos;
-using Groundworks.Testing;
 
 namespace Groundworks.Game.Tests.Scenes;
 
