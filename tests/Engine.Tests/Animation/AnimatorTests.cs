@@ -10,13 +10,17 @@ public sealed class AnimatorTests
         public List<string> calls = new();
         public Animator? stopOnReport;
 
-        public void Opened(int stage) => calls.Add($"Opened({stage})");
+        // Receivers are often private: events reach them all the same.
+        private void Opened(int stage) => calls.Add($"Opened({stage})");
+        public const string OpenedOperation = nameof(Opened);
         public void Reached(int position)
         {
             calls.Add($"Reached({position})");
             stopOnReport?.SetFloat("ArmSpeed", 0f);
         }
         public void Beat() => calls.Add("Beat");
+        public void Speed(float value) => calls.Add($"Speed({value})");
+        public void Say(string text) => calls.Add($"Say({text})");
     }
 
     private static (TestGame game, Animator animator, Receiver receiver) Rig(AnimatorController controller, Action<SceneObject>? build = null)
@@ -40,7 +44,7 @@ public sealed class AnimatorTests
     {
         var open = new AnimationClip("Open", 1f)
             .Position("Door", (0f, Vector3.Zero), (1f, new Vector3(0, 2, 0)))
-            .Event(0.5f, nameof(Receiver.Opened), 1);
+            .Event(0.5f, Receiver.OpenedOperation, 1);
         var controller = new AnimatorController().AddBool("DoorOpen");
         var closed = controller.baseLayer.AddState("Closed");
         var opened = controller.baseLayer.AddState("Opened", open);
@@ -64,6 +68,23 @@ public sealed class AnimatorTests
         animator.SetBool("DoorOpen", true);
         game.Step(3);
         Assert.Equal(["Opened(1)", "Opened(1)"], receiver.calls);
+    }
+
+    [Fact]
+    public void ClipEvents_PassTheirArgument_AsTheReceiverTakesIt()
+    {
+        var clip = new AnimationClip("Talk", 1f)
+            .Event(0.1f, nameof(Receiver.Speed), 2)           // an int for a float
+            .Event(0.2f, nameof(Receiver.Say), "hello")
+            .Event(0.3f, nameof(Receiver.Beat), 5)            // a receiver without an argument
+            .Event(0.4f, "nobodyListens");
+        var controller = new AnimatorController();
+        controller.baseLayer.AddState("Talk", clip);
+        var (game, _, receiver) = Rig(controller);
+        using var __ = game;
+        game.Step(2);
+        Assert.Equal(["Speed(2)", "Say(hello)", "Beat"], receiver.calls);
+        Assert.True(game.runtime.log.Contains("'nobodyListens'"));
     }
 
     [Fact]

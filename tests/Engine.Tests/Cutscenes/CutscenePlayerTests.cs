@@ -140,6 +140,22 @@ public sealed class CutscenePlayerTests
     }
 
     [Fact]
+    public void Pause_HoldsItWhereItIs_AndResumeGoesOn()
+    {
+        var (game, s) = Scene((t, s) => t.AddActivationTrack(s.debris).Span(1f, 2f));
+        using var _ = game;
+        s.player.Play();
+        game.Step(2);
+        s.player.Pause();
+        game.Step(8);
+        Assert.Equal(0.5f, s.player.time);
+        Assert.True(s.player.isPaused);
+        s.player.Resume();
+        game.Step(2);
+        Assert.True(s.debris.activeSelf);
+    }
+
+    [Fact]
     public void Scrubbing_ShowsThatMoment_WithoutFiringMarkers()
     {
         var (game, s) = Scene((t, s) =>
