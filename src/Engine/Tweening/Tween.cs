@@ -148,6 +148,7 @@ public abstract class Tween
     {
         if (!isAlive) return;
         EnsureStarted();
+        _direction = 1;
         _position = loops < 0 ? (Math.Floor(_position / duration) + 1) * duration : totalDuration;
         Finish();
     }
@@ -223,17 +224,13 @@ public abstract class Tween
 
     private void ApplyPosition()
     {
-        int loop;
-        double local;
-        if (_position >= totalDuration)
+        int loop = (int)Math.Floor(_position / duration);
+        double local = _position - (double)loop * duration;
+        // A loop's end belongs to the loop that was playing, not to the one after.
+        if (local <= 0 && loop > 0 && _direction > 0)
         {
-            loop = loops - 1;
+            loop--;
             local = duration;
-        }
-        else
-        {
-            loop = (int)Math.Floor(_position / duration);
-            local = _position - (double)loop * duration;
         }
         float t = (float)(local / duration);
         if (loopType == LoopType.PingPong && (loop & 1) == 1) t = 1f - t;

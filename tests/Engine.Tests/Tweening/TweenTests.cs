@@ -65,6 +65,10 @@ public sealed class TweenTests
         game.Step(4 * 25 + 2);                        // 25 full cycles and a half
         Assert.Equal(0.5f, v, 4);
         Assert.True(tween.isAlive && tween.isPlaying);
+
+        tween.Kill(complete: true);                      // finishes the lap it is on: on its way back
+        Assert.Equal(0f, v);
+        Assert.False(tween.isAlive);
     }
 
     [Fact]
