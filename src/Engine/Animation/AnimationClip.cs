@@ -18,6 +18,7 @@ public sealed class AnimationClip
     private readonly float? _length;
     private EventPositions? _eventPositions;
     private WrapMode _wrapMode;
+    private float _lastKeyTime;
 
     /// <param name="name">The name it is played by.</param>
     /// <param name="length">Seconds; when not given, the time of the last key or event.</param>
@@ -43,17 +44,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Seconds from the first frame to the last.</summary>
-    public float length
-    {
-        get
-        {
-            if (_length is { } l) return l;
-            float last = 0f;
-            foreach (var c in _curves) last = MathF.Max(last, c.lastTime);
-            foreach (var e in _events) last = MathF.Max(last, e.time);
-            return last;
-        }
-    }
+    public float length => _length ?? _lastKeyTime;
 
     public IReadOnlyList<AnimationEvent> events => _events;
 
@@ -109,6 +100,7 @@ public sealed class AnimationClip
         int at = _events.Count;
         while (at > 0 && _events[at - 1].time > time) at--;
         _events.Insert(at, e);
+        _lastKeyTime = MathF.Max(_lastKeyTime, time);
         _eventPositions = null;
         version++;
         return this;
@@ -120,7 +112,9 @@ public sealed class AnimationClip
         var times = new float[count];
         var values = new Vector4[count];
         for (int i = 0; i < count; i++) (times[i], values[i]) = key(i);
-        _curves.Add(new ClipCurve(path, target, property, times, values));
+        var curve = new ClipCurve(path, target, property, times, values);
+        _curves.Add(curve);
+        _lastKeyTime = MathF.Max(_lastKeyTime, curve.lastTime);
         _eventPositions = null;
         version++;
         return this;
