@@ -19,7 +19,10 @@ public sealed class ObjectRemap
     /// <summary>The copy of <paramref name="source"/> when it belongs to the copied hierarchy; otherwise <paramref name="source"/> itself.</summary>
     public T Map<T>(T source) where T : class => source != null && _map.TryGetValue(source, out var c) ? (T)c : source!;
 
-    /// <summary>A copy of a configured value: references remapped, arrays and lists copied, remappables cloned.</summary>
+    /// <summary>
+    /// A copy of a configured value: references remapped, arrays and lists copied, remappables
+    /// cloned, and a delegate to an operation of a copied component (a text's setter) pointed at the copy.
+    /// </summary>
     public object? CopyValue(object? value)
     {
         switch (value)
@@ -27,6 +30,11 @@ public sealed class ObjectRemap
             case null: return null;
             case SceneObject or Transform or Component: return Map(value);
             case IRemappable r: return r.CloneWith(this);
+            case Delegate { Target: Component or SceneObject, HasSingleTarget: true } d:
+            {
+                var target = Map(d.Target!);
+                return ReferenceEquals(target, d.Target) ? d : Delegate.CreateDelegate(d.GetType(), target, d.Method);
+            }
             case Array a:
             {
                 var copy = (Array)a.Clone();

@@ -81,6 +81,33 @@ public sealed class LocalizationServiceTests
         Assert.Equal("Back", shown);
     }
 
+    /// <summary>Stands in for a UI text widget.</summary>
+    public sealed class Label : Behaviour
+    {
+        public string text = "";
+        public void SetText(string value) => text = value;
+    }
+
+    [Fact]
+    public void CopiedLabel_ShowsItsTextOnItsOwnWidget()
+    {
+        Label original = null!;
+        using var game = TestGame.WithScene(_ =>
+        {
+            var row = new SceneObject("TaskRow");
+            original = row.AddComponent<Label>();
+            var localized = row.AddComponent<LocalizedText>();
+            localized.key = "ui.play";
+            localized.setText = original.SetText;
+        });
+        LocalizationService.Of(game.runtime).AddTable(StringTable.Parse(EnglishJson));
+        original.text = "";
+
+        var copy = SceneObject.Instantiate(original.sceneObject).GetComponent<Label>()!;
+        Assert.Equal("Play", copy.text);
+        Assert.Equal("", original.text);
+    }
+
     [Theory]
     [InlineData("not json", "not valid JSON")]
     [InlineData("[]", "expected a JSON object")]
