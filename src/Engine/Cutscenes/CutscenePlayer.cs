@@ -99,6 +99,15 @@ public sealed class CutscenePlayer : Behaviour, IAnimated
     public object? GetBinding(int trackIndex) =>
         trackIndex < _bound.Length && _bound[trackIndex] ? _bindings[trackIndex] : timeline?.tracks[trackIndex].binding;
 
+    // A copied cut-scene acts on the copies of the objects its original acted on within the copy.
+    protected internal override void OnCloned(Component source, ObjectRemap remap)
+    {
+        var original = (CutscenePlayer)source;
+        int count = timeline?.tracks.Count ?? 0;
+        for (int i = 0; i < count; i++)
+            if (original.GetBinding(i) is { } bound) SetBinding(i, remap.Map(bound));
+    }
+
     protected override void OnEnable()
     {
         AnimationSystem.Of(runtime).Add(this);

@@ -156,6 +156,28 @@ public sealed class CutscenePlayerTests
     }
 
     [Fact]
+    public void CopiedCutscene_ActsOnItsOwnCopies()
+    {
+        CutscenePlayer player = null!;
+        SceneObject lamp = null!;
+        using var game = TestGame.WithScene(_ =>
+        {
+            var truck = new SceneObject("Truck");
+            lamp = new SceneObject("Lamp", truck.transform);
+            player = truck.AddComponent<CutscenePlayer>();
+            player.playOnAwake = false;
+            player.timeline = new Timeline();
+            player.timeline.AddActivationTrack(lamp).Span(0f, 1f);
+            lamp.SetActive(false);
+        }, frameSeconds: 0.25f);
+
+        var copy = SceneObject.Instantiate(player.sceneObject).GetComponent<CutscenePlayer>()!;
+        copy.Play();
+        Assert.True(copy.transform.Find("Lamp")!.sceneObject.activeSelf);
+        Assert.False(lamp.activeSelf);
+    }
+
+    [Fact]
     public void Scrubbing_ShowsThatMoment_WithoutFiringMarkers()
     {
         var (game, s) = Scene((t, s) =>
