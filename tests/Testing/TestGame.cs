@@ -1,16 +1,20 @@
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Input;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Settings;
+using Groundworks.Engine.Ui;
 
 namespace Groundworks.Testing;
 
 /// <summary>
 /// A game on the headless host for tests: a build list, an in-memory store, a fake device and a
-/// fixed frame time. Exceptions from hooks fail the test instead of being logged.
+/// fixed frame time. Exceptions from hooks fail the test instead of being logged. Input comes from a
+/// script (<see cref="input"/>) on a 1920×1080 screen unless the test sets another size; the UI
+/// helpers act as a player would, through the event system.
 /// </summary>
-public sealed class TestGame : IDisposable
+public sealed partial class TestGame : IDisposable
 {
     public TestGame(BuildList buildList, SettingsStore? settings = null, FakeDeviceServices? device = null, float frameSeconds = 1f / 60f)
     {
@@ -23,6 +27,7 @@ public sealed class TestGame : IDisposable
             rethrowExceptions = true,
         }, frameSeconds);
         runtime.log.echoToConsole = false;
+        runtime.input.source = input;
     }
 
     /// <summary>A game whose only scene (build index 0, "Test") is built by <paramref name="build"/>, loaded and run for one frame.</summary>
@@ -38,6 +43,7 @@ public sealed class TestGame : IDisposable
     public Runtime runtime => host.runtime;
     public FakeDeviceServices device { get; }
     public SettingsStore settings => runtime.settings;
+    public ScriptedInputSource input { get; } = new();
 
     public void Dispose() => runtime.Shutdown();
 

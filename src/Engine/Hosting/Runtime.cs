@@ -6,6 +6,7 @@ using Groundworks.Engine.Physics;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Settings;
 using Groundworks.Engine.Timing;
+using Groundworks.Engine.Ui;
 
 namespace Groundworks.Engine.Hosting;
 
@@ -41,6 +42,7 @@ public sealed class Runtime
         scenes = new SceneLoader(this, options.buildList);
         physics = new PhysicsWorld(this);
         input = new InputSystem(this);
+        ui = new UiSystem(this);
     }
 
     public Clock clock { get; }
@@ -48,6 +50,7 @@ public sealed class Runtime
     public SceneLoader scenes { get; }
     public PhysicsWorld physics { get; }
     public InputSystem input { get; }
+    public UiSystem ui { get; }
     public SettingsStore settings { get; }
     public IDeviceServices device { get; }
 
@@ -87,6 +90,7 @@ public sealed class Runtime
         scenes.ProcessPending();
         lifecycle.RunStarts();
         input.BeginFrame();
+        ui.ProcessEvents();
         RunPhysicsSteps();
         lifecycle.RunUpdates();
         RunFrameSystems();
