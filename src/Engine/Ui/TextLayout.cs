@@ -73,18 +73,19 @@ public sealed class TextLayout
         return ((int)alignment / 3) switch { 0 => 0f, 1 => spare * 0.5f, _ => spare };
     }
 
-    /// <summary>The widest line of <paramref name="text"/> with no wrapping.</summary>
+    /// <summary>The widest line of <paramref name="text"/> with no wrapping (trailing spaces left out, as in layout).</summary>
     public static float MeasureWidth(string text, float size, bool bold, IFontMetrics metrics)
     {
         metrics.Require(text);
-        float widest = 0f, x = 0f;
+        float widest = 0f, x = 0f, visible = 0f;
         for (int i = 0; i < text.Length;)
         {
-            if (text[i] == '\n') { widest = MathF.Max(widest, x); x = 0f; i++; continue; }
+            if (text[i] == '\n') { widest = MathF.Max(widest, visible); x = visible = 0f; i++; continue; }
             int cp = Next(text, ref i);
             x += Advance(metrics, cp, size, bold);
+            if (!IsSpace(cp)) visible = x;
         }
-        return MathF.Max(widest, x);
+        return MathF.Max(widest, visible);
     }
 
     private void Break(string text, float maxWidth)
