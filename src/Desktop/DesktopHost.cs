@@ -1,3 +1,5 @@
+using Groundworks.Desktop.Input;
+using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Settings;
@@ -33,8 +35,12 @@ public sealed class DesktopHost
 
         if (!StartScene(runtime)) { Raylib.CloseWindow(); return 2; }
 
+        var ui = new UiRenderer(runtime);
+        runtime.input.source = new RaylibInputSource();
+
         int frame = 0;
         runtime.draw = () => Raylib.ClearBackground(new Color(135, 180, 220, 255));
+        runtime.draw += ui.Draw;
         while (!Raylib.WindowShouldClose() && !runtime.device.QuitRequested)
         {
             Raylib.BeginDrawing();
@@ -50,6 +56,7 @@ public sealed class DesktopHost
             }
         }
         runtime.Shutdown();
+        ui.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -13,7 +13,7 @@ public sealed class Slider : Selectable
     /// <summary>Stretched from the start of the track to the value.</summary>
     public RectTransform? fillRect;
 
-    /// <summary>Anchored at the value; its parent is the track the pointer is measured against.</summary>
+    /// <summary>Anchored at the value (centred across the track); its parent is the track the pointer is measured against.</summary>
     public RectTransform? handleRect;
 
     public SliderDirection direction = SliderDirection.LeftToRight;
@@ -97,13 +97,14 @@ public sealed class Slider : Selectable
                 SliderDirection.BottomToTop => (Vector2.Zero, new Vector2(1f, n)),
                 _ => (new Vector2(0f, 1f - n), Vector2.One),
             };
+        // The handle keeps its own size across the track, so a round knob stays round.
         if (handleRect != null)
-            (handleRect.anchorMin, handleRect.anchorMax) = direction switch
+            handleRect.anchorMin = handleRect.anchorMax = direction switch
             {
-                SliderDirection.LeftToRight => (new Vector2(n, 0f), new Vector2(n, 1f)),
-                SliderDirection.RightToLeft => (new Vector2(1f - n, 0f), new Vector2(1f - n, 1f)),
-                SliderDirection.BottomToTop => (new Vector2(0f, n), new Vector2(1f, n)),
-                _ => (new Vector2(0f, 1f - n), new Vector2(1f, 1f - n)),
+                SliderDirection.LeftToRight => new Vector2(n, 0.5f),
+                SliderDirection.RightToLeft => new Vector2(1f - n, 0.5f),
+                SliderDirection.BottomToTop => new Vector2(0.5f, n),
+                _ => new Vector2(0.5f, 1f - n),
             };
     }
 }

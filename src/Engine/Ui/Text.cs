@@ -25,13 +25,13 @@ public sealed class Text : Graphic
     public Text() => raycastTarget = false;
 
     /// <summary>The lines as they are drawn now, laid out for the current rectangle (cached until something changes).</summary>
-    public TextLayout layout
+    public TextLayout layout => LayoutFor(rectTransform.rect.width);
+
+    /// <summary>The layout for a rectangle this wide (own units); the renderer knows the width already.</summary>
+    public TextLayout LayoutFor(float width)
     {
-        get
-        {
-            _layout.Update(text ?? "", fontSize, rectTransform.rect.width, wrap, bold, lineSpacing, runtime.ui.fontMetrics);
-            return _layout;
-        }
+        _layout.Update(text ?? "", fontSize, width, wrap, bold, lineSpacing, runtime.ui.fontMetrics);
+        return _layout;
     }
 
     /// <summary>The width the text needs on one line per paragraph (canvas units).</summary>

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Scenes;
+using Groundworks.Game.Scenes.Demos;
 
 namespace Groundworks.Game.Scenes;
 
@@ -46,5 +47,6 @@ public static class GameScenes
     public static BuildList Create() => new BuildList()
         .Add(Boot, BootName, BootScene.Build)
         .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build)
-        .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build);
+        .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
+        .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build);
 }
