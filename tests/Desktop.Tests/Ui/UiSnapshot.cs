@@ -1,0 +1,86 @@
+using System.Numerics;
+using Groundworks.Engine.Objects;
+using Groundworks.Testing;
+using Groundworks.Desktop.Ui;
+using Groundworks.Engine.Ui;
+using Raylib_cs;
+using Transform = Groundworks.Engine.Objects.Transform;
+
+namespace Groundworks.Desktop.Tests.Ui;
+
+/// <summary>
+/// A 1280×720 window that draws one UI scene and reads back the pixels. Pixel positions are in
+/// the UI's screen space (origin bottom-left, y up), like the rectangles the test asserts on.
+/// </summary>
+internal sealed unsafe class UiSnapshot : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+
+    private readonly UiRenderer _renderer;
+    private Color[] _pixels = [];
+
+    public UiSnapshot(Action<Transform> build)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "UI smoke test");
+        game = TestGame.WithScene(_ => build(UiBuild.Canvas("Canvas").transform));
+        game.SetScreenSize(Width, Height);
+        game.Step();   // the input system reads the new size
+        _renderer = new UiRenderer(game.runtime);
+        game.runtime.draw = () =>
+        {
+            Raylib.ClearBackground(Color.Black);
+            _renderer.Draw();
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var colors = Raylib.LoadImageColors(image);
+            _pixels = new ReadOnlySpan<Color>(colors, image.Width * image.Height).ToArray();
+            Raylib.UnloadImageColors(colors);
+            Raylib.UnloadImage(image);
+        };
+    }
+
+    public TestGame game { get; }
+
+    /// <summary>Draws a frame and keeps its pixels.</summary>
+    public void Render()
+    {
+        Raylib.BeginDrawing();
+        game.Step();
+        Raylib.EndDrawing();
+    }
+
+    public Color At(int x, int y) => _pixels[(Height - 1 - y) * Width + x];
+
+    public bool IsLit(int x, int y) => At(x, y) is var c && c.R + c.G + c.B > 3 * 128;
+
+    /// <summary>Fraction of lit pixels in a rectangle (pixel centres inside it).</summary>
+    public float LitFraction(Rect r)
+    {
+        int lit = 0, all = 0;
+        for (int y = (int)MathF.Ceiling(r.yMin); y < (int)r.yMax; y++)
+        for (int x = (int)MathF.Ceiling(r.xMin); x < (int)r.xMax; x++)
+        {
+            all++;
+            if (IsLit(x, y)) lit++;
+        }
+        return all == 0 ? 0f : lit / (float)all;
+    }
+
+    /// <summary>The columns that hold lit pixels within a rectangle, or null when none does.</summary>
+    public (int left, int right)? LitColumns(Rect r)
+    {
+        int left = int.MaxValue, right = int.MinValue;
+        for (int y = (int)r.yMin; y < (int)r.yMax; y++)
+        for (int x = (int)r.xMin; x < (int)r.xMax; x++)
+            if (IsLit(x, y)) { left = Math.Min(left, x); right = Math.Max(right, x); }
+        return left == int.MaxValue ? null : (left, right);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
