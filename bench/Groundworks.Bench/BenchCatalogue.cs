@@ -10,5 +10,6 @@ public static class BenchCatalogue
         ["engine-idle"] = EngineBenches.IdleFramesPerSecond,
         ["engine-scene-load"] = EngineBenches.SceneBuildAndActivate,
         ["services"] = ServicesBench.Run,
+        ["ui"] = UiBench.Run,
     };
 }
