@@ -25,7 +25,9 @@ public static class UiBench
         var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
         runtime.log.echoToConsole = false;
         runtime.input.source = input;
+        var fontTime = Stopwatch.StartNew();
         var ui = new UiRenderer(runtime);
+        fontTime.Stop();
         Stopwatch drawTime = new(), callbackTime = new();
         runtime.draw = () =>
         {
@@ -66,6 +68,7 @@ public static class UiBench
         Console.WriteLine($"  events + update:          {logicUs,8:0.0} µs/frame (pointer routing, hover, navigation, widgets)");
         Console.WriteLine($"  layout + draw:            {drawUs,8:0.0} µs/frame (rectangles, cached text, batches flushed)");
         Console.WriteLine($"  allocated:                {allocated / (double)frames,8:0.0} bytes/frame");
+        Console.WriteLine($"  font start-up:            {fontTime.Elapsed.TotalMilliseconds,8:0.0} ms (printable ASCII)");
 
         runtime.Shutdown();
         ui.Dispose();

@@ -4,12 +4,12 @@ namespace Groundworks.Desktop.Ui;
 
 /// <summary>
 /// One atlas texture of glyphs, filled shelf by shelf as new glyphs arrive. The pixels stay in
-/// memory so a page can take more glyphs later; the texture is uploaded again (with mipmaps) once
-/// per batch of additions.
+/// memory so a page can take more glyphs later; the texture is made or uploaded again (with
+/// mipmaps) at most once a frame, before the UI draws.
 /// </summary>
 internal sealed unsafe class GlyphPage : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     private readonly byte[] _pixels = new byte[Size * Size * 2];   // grey + alpha
     private int _x, _y, _shelfHeight;
@@ -18,13 +18,9 @@ internal sealed unsafe class GlyphPage : IDisposable
     public GlyphPage()
     {
         for (int i = 0; i < _pixels.Length; i += 2) _pixels[i] = 255;   // white everywhere; glyphs live in the alpha
-        fixed (byte* data = _pixels)
-        {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
     }
 
+    /// <summary>The GPU copy as of the last <see cref="Upload"/>.</summary>
     public Texture2D texture { get; private set; }
 
     /// <summary>Finds room for a w×h cell; false when the page is full.</summary>
@@ -65,11 +61,22 @@ internal sealed unsafe class GlyphPage : IDisposable
         if (!_dirty) return;
         _dirty = false;
         var t = texture;
-        fixed (byte* data = _pixels) Raylib.UpdateTexture(t, data);
+        fixed (byte* data = _pixels)
+        {
+            if (t.Id == 0)
+            {
+                var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                t = Raylib.LoadTextureFromImage(image);
+            }
+            else Raylib.UpdateTexture(t, data);
+        }
         Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         texture = t;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(texture);
+    public void Dispose()
+    {
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+    }
 }

@@ -7,7 +7,7 @@ namespace Groundworks.Desktop.Ui;
 /// <summary>
 /// The game's TrueType font (WenQuanYi Micro Hei: Latin, Cyrillic, Chinese, Japanese and Korean)
 /// rasterised on demand: a glyph is added to an atlas page the first time a text uses it, so
-/// start-up only pays for the basic Latin and Cyrillic set. It is also the UI's font metrics, so
+/// start-up only pays for printable ASCII. It is also the UI's font metrics, so
 /// the widths layout measures are the advances drawing uses.
 /// </summary>
 public sealed unsafe class UiFont : IFontMetrics, IDisposable
@@ -32,10 +32,7 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
                            ?? throw new InvalidOperationException("The UI font is missing from the build.");
         _file = new byte[stream.Length];
         stream.ReadExactly(_file);
-        for (int c = 0x20; c < 0x7F; c++) _wanted.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) _wanted.Add(c);
-        for (int c = 0x400; c <= 0x45F; c++) _wanted.Add(c);
-        _wanted.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        for (int c = 0x20; c < 0x7F; c++) _wanted.Add(c);   // digits and the fallback '?' are always at hand
         Rasterise(_wanted);
     }
 
@@ -70,6 +67,12 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
         if (_wanted.Count > 0) Rasterise(_wanted);
     }
 
+    /// <summary>Sends the glyphs added since the last call to the GPU: once a frame, before drawing, however many texts appeared.</summary>
+    public void Upload()
+    {
+        foreach (var page in _pages) page.Upload();
+    }
+
     /// <summary>The glyph for a code point, or the fallback '?' when the font has none.</summary>
     internal bool TryGetGlyph(int codepoint, out Glyph glyph, out Texture2D page)
     {
@@ -93,7 +96,6 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
         {
             for (int i = 0; i < cps.Length; i++) Store(glyphs[i]);
             Raylib.UnloadFontData(glyphs, cps.Length);
-            foreach (var page in _pages) page.Upload();
         }
         foreach (var cp in cps)
             if (!_glyphs.ContainsKey(cp)) _absent.Add(cp);

@@ -35,6 +35,8 @@ public sealed class UiRenderer : IDisposable
     {
         var canvases = _runtime.ui.canvases;
         if (canvases.Count == 0) return;
+        LayOutTexts(canvases);
+        font.Upload();
         // Radial fills are fans whose winding depends on the sweep; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -48,6 +50,33 @@ public sealed class UiRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Lays out every shown text first, so glyphs they bring in go to the GPU in one upload.</summary>
+    private void LayOutTexts(IReadOnlyList<Canvas> canvases)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.isActiveAndEnabled) continue;
+            float s = canvas.scaleFactor;
+            LayOutTexts(canvas.sceneObject, canvas.screenRect, new Vector2(s, s));
+        }
+    }
+
+    private static void LayOutTexts(SceneObject o, in Rect rect, Vector2 scale)
+    {
+        var components = o.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Text { enabled: true } text && scale.X > 0f) text.LayoutFor(rect.width / scale.X);
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].sceneObject;
+            if (!child.activeInHierarchy || child.GetComponent<Canvas>() != null) continue;
+            RectTransform.Layout(child, rect, scale, out var childRect, out var childScale);
+            LayOutTexts(child, childRect, childScale);
+        }
     }
 
     private void DrawObject(SceneObject o, in Rect rect, Vector2 scale, int screenHeight)
