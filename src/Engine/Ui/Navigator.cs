@@ -171,7 +171,10 @@ internal sealed class Navigator
         return null;
     }
 
-    /// <summary>The best widget in a direction: mostly along it and near (score = along / distance²).</summary>
+    /// <summary>
+    /// The best widget in a direction: its centre lies that way, and it scores highest on
+    /// along / distance², measured to its nearest edge so a wide row right below counts as right below.
+    /// </summary>
     private Selectable? FindInDirection(Selectable from, MoveDirection direction)
     {
         var canvas = from.canvas;
@@ -191,9 +194,12 @@ internal sealed class Navigator
         {
             var c = _candidates[i];
             if (c == from) continue;
-            var v = c.rectTransform.screenRect.center - origin;
+            var r = c.rectTransform.screenRect;
+            var toCentre = r.center - origin;
+            if (Vector2.Dot(toCentre, axis) <= 0f) continue;
+            var v = Vector2.Clamp(origin, r.min, r.max) - origin;
             float along = Vector2.Dot(v, axis);
-            if (along <= 0f) continue;
+            if (along <= 0f) (v, along) = (toCentre, Vector2.Dot(toCentre, axis));
             float score = along / v.LengthSquared();
             if (score > bestScore) { bestScore = score; best = c; }
         }

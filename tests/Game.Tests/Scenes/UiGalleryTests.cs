@@ -41,6 +41,19 @@ public sealed class UiGalleryTests
     }
 
     [Fact]
+    public void ArrowDown_WalksTheColumn_IncludingTheWideRows()
+    {
+        using var game = Gallery();
+        var seen = new List<string?>();
+        for (int i = 0; i < 5; i++)
+        {
+            game.Key(Key.Down);
+            seen.Add(game.runtime.ui.selected?.name);
+        }
+        Assert.Equal(["Normal", "Hold", "Toggle", "Slider", "Scrollbar"], seen);
+    }
+
+    [Fact]
     public void KeyboardReachesTheLastListItem_ScrollingItIntoView()
     {
         using var game = Gallery();
