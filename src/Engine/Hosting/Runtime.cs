@@ -72,6 +72,7 @@ public sealed class Runtime
     {
         t_current = this;
         scenes.UnloadAll();
+        physics.Dispose();
         t_current = null;
     }
 

@@ -1,0 +1,119 @@
+using Groundworks.Engine.Diagnostics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Groundworks.Engine.Physics;
+
+/// <summary>
+/// Joins the rigid body on this object to <see cref="connectedBody"/> (or to the world when that is
+/// null). The joint holds while at least one side is dynamic; it keeps the pose the two had when it
+/// was first made, even after both sides were kinematic for a while. Destroying or disabling the
+/// component removes the link. Units: metres in local space, newtons, newton-metres.
+/// </summary>
+public abstract class Joint : Behaviour
+{
+    /// <summary>The other body; null joins to a fixed point in the world.</summary>
+    public Rigidbody? connectedBody;
+
+    /// <summary>The joint's point in this object's local space.</summary>
+    public Vector3 anchor;
+
+    /// <summary>Work out <see cref="connectedAnchor"/> from the pose when the joint is made (default true).</summary>
+    public bool autoConfigureConnectedAnchor = true;
+
+    /// <summary>The joint's point in the connected body's local space (world space without one).</summary>
+    public Vector3 connectedAnchor;
+
+    /// <summary>Force in newtons above which the joint breaks and the component is destroyed (default never).</summary>
+    public float breakForce = float.PositiveInfinity;
+
+    /// <summary>Torque in newton-metres above which the joint breaks (default never).</summary>
+    public float breakTorque = float.PositiveInfinity;
+
+    /// <summary>Whether the two joined bodies still collide with each other (default false).</summary>
+    public bool enableCollision;
+
+    internal int id = -1;
+    internal bool registered;
+    internal bool broken;
+    internal Rigidbody? realizedBody;
+    internal Rigidbody? realizedConnected;
+    internal RigidBody? realizedOther;
+    internal bool hasSavedFrames;
+
+    /// <summary>The force the joint applied in the last step, in newtons.</summary>
+    public float currentForce { get; internal set; }
+
+    /// <summary>The torque the joint applied in the last step, in newton-metres.</summary>
+    public float currentTorque { get; internal set; }
+
+    internal bool realized => realizedBody != null;
+
+    protected override void OnEnable() => runtime.physics.Register(this);
+
+    protected override void OnDisable() => runtime.physics.Unregister(this);
+
+    /// <summary>Builds the Jitter joint between <paramref name="other"/> (Jitter's body 1) and this object's body (body 2).</summary>
+    internal void Realize(World world, Rigidbody own, Rigidbody? connected)
+    {
+        var other = connected?.body!.jitter ?? world.NullBody;
+        var worldAnchor = own.transform.TransformPoint(anchor);
+        if (!hasSavedFrames && autoConfigureConnectedAnchor)
+            connectedAnchor = connected != null ? connected.transform.InverseTransformPoint(worldAnchor) : worldAnchor;
+        Create(world, other, own.body!.jitter, worldAnchor);
+        var connectedWorld = connected != null ? connected.transform.TransformPoint(connectedAnchor) : connectedAnchor;
+        if (hasSavedFrames) RestoreFrames();
+        else
+        {
+            PlaceConnectedAnchor(connectedWorld, other);
+            SaveFrames();
+            hasSavedFrames = true;
+        }
+        realizedBody = own;
+        realizedConnected = connected;
+        realizedOther = other;
+    }
+
+    internal void Release(World world)
+    {
+        if (!realized) return;
+        Destroy(world);
+        realizedBody = null;
+        realizedConnected = null;
+        realizedOther = null;
+        currentForce = currentTorque = 0f;
+    }
+
+    /// <summary>Reads the load of the last step; true when it broke the joint.</summary>
+    internal bool CheckLoad(float substepSeconds)
+    {
+        var (force, torque) = Load(substepSeconds);
+        currentForce = force;
+        currentTorque = torque;
+        if (force <= breakForce && torque <= breakTorque) return false;
+        Log.Info($"The {GetType().Name} of '{sceneObject.name}' broke under {force:0} N, {torque:0} N·m.");
+        return true;
+    }
+
+    internal static Vector3 LocalAnchor(RigidBody body, Vector3 worldPoint) =>
+        Vector3.Transform(worldPoint - (Vector3)body.Position, Quaternion.Inverse(body.Orientation));
+
+    /// <summary>Creates the Jitter constraints from the current poses.</summary>
+    internal abstract void Create(World world, RigidBody other, RigidBody own, JVector worldAnchor);
+
+    internal abstract void Destroy(World world);
+
+    /// <summary>Moves the connected side's anchor to where the configuration puts it.</summary>
+    internal abstract void PlaceConnectedAnchor(Vector3 worldPoint, RigidBody other);
+
+    /// <summary>Keeps the relative pose of first creation, restored whenever the joint is made again.</summary>
+    internal abstract void SaveFrames();
+
+    internal abstract void RestoreFrames();
+
+    /// <summary>Applies edits of the configuration fields to the live joint, once per step.</summary>
+    internal virtual void ApplySettings() { }
+
+    internal abstract (float force, float torque) Load(float substepSeconds);
+}

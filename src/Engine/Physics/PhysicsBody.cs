@@ -1,0 +1,160 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Groundworks.Engine.Physics;
+
+/// <summary>
+/// One Jitter body and the colliders that make up its shape: the body of a <see cref="Rigidbody"/>,
+/// or a static body for a collider with no rigid body above it. Jitter's body origin is the centre
+/// of mass; the frame transform's origin sits <see cref="centerOfMass"/> away from it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(World world, Transform frame, Rigidbody? owner)
+    {
+        this.frame = frame;
+        this.owner = owner;
+        jitter = world.CreateRigidBody();
+        jitter.Tag = this;
+        jitter.MotionType = owner == null ? MotionType.Static : owner.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        jitter.Position = frame.position;
+        jitter.Orientation = frame.rotation;
+        frameScale = frame.lossyScale;
+        syncedVersion = frame.version;
+        frameVersionAtSync = frame.version;
+    }
+
+    public readonly RigidBody jitter;
+    public readonly Rigidbody? owner;
+    public readonly Transform frame;
+    public readonly List<Collider> colliders = new();
+
+    /// <summary>The frame's version after we last read it or wrote it: a different value means someone moved it.</summary>
+    public int syncedVersion;
+
+    /// <summary>The frame's version at the end of the last sync, to tell a collider's own moves from its body's.</summary>
+    public int frameVersionAtSync;
+
+    public Vector3 frameScale;
+
+    /// <summary>Centre of mass in the frame's unscaled local axes, metres from its origin.</summary>
+    public Vector3 centerOfMass;
+
+    public bool massDirty;
+
+    public Quaternion orientation => jitter.Orientation;
+
+    /// <summary>Where the frame's origin is, given the body's current pose.</summary>
+    public Vector3 framePosition => (Vector3)jitter.Position - Vector3.Transform(centerOfMass, orientation);
+
+    public void Attach(Collider c)
+    {
+        var shape = BuildShape(c);
+        jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.shape = shape;
+        c.body = this;
+        colliders.Add(c);
+        massDirty = true;
+    }
+
+    public void Detach(Collider c)
+    {
+        if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        colliders.Remove(c);
+        c.shape = null;
+        c.body = null;
+        massDirty = true;
+    }
+
+    /// <summary>Replaces the collider's shape after its geometry, scale or place in the body changed.</summary>
+    public void Rebuild(Collider c)
+    {
+        if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        var shape = BuildShape(c);
+        jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.shape = shape;
+        massDirty = true;
+    }
+
+    private ColliderShape BuildShape(Collider c)
+    {
+        var t = c.transform;
+        Vector3 relPos = Vector3.Zero;
+        var relRot = Quaternion.Identity;
+        if (t != frame)
+        {
+            var inv = Quaternion.Inverse(frame.rotation);
+            relPos = Vector3.Transform(t.position - frame.position, inv);
+            relRot = Quaternion.Normalize(inv * t.rotation);
+        }
+        var scale = t.lossyScale;
+        var key = c.key;
+        var primitive = c.CreatePrimitive(key, Vector3.Abs(scale));
+        var offset = relPos + Vector3.Transform(key.center * scale, relRot);
+        var rotation = relRot * Collider.AxisRotation(key.direction);
+        c.appliedKey = key;
+        c.appliedScale = scale;
+        return new ColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation)) { frameOffset = offset };
+    }
+
+    /// <summary>Recomputes centre of mass and inertia of a rigid body from its solid colliders.</summary>
+    public void UpdateMass()
+    {
+        massDirty = false;
+        if (owner == null) return;
+
+        float volume = 0f;
+        var weighted = Vector3.Zero;
+        foreach (var c in colliders)
+        {
+            if (c.shape == null || c.shape.isTrigger) continue;
+            c.shape.OriginalShape.CalculateMassInertia(out _, out _, out var m);
+            volume += m;
+            weighted += c.shape.frameOffset * m;
+        }
+        var com = owner.customCenterOfMass ?? (volume > 0f ? weighted / volume : Vector3.Zero);
+        if (com != centerOfMass) MoveCenterOfMass(com);
+
+        var inertia = JSymmetricMatrix.Zero;
+        foreach (var c in colliders)
+        {
+            if (c.shape == null || c.shape.isTrigger) continue;
+            c.shape.CalculateMassInertia(out var shapeInertia, out _, out _);
+            inertia += shapeInertia;
+        }
+        float mass = owner.mass;
+        // A body of triggers only still needs a sensible inertia: that of a half-metre ball.
+        inertia = volume > 0f ? inertia * (mass / volume) : JSymmetricMatrix.Identity * (0.1f * mass);
+        if (!JSymmetricMatrix.Inverse(inertia, out var inverse)) inverse = JSymmetricMatrix.Identity * (1f / mass);
+        FreezeRotations(ref inverse, owner.constraints);
+        jitter.SetMassInertia(inverse, 1f / mass, setAsInverse: true);
+    }
+
+    private void MoveCenterOfMass(Vector3 com)
+    {
+        var origin = framePosition;
+        centerOfMass = com;
+        foreach (var c in colliders)
+            if (c.shape != null) c.shape.Translation = c.shape.frameOffset - com;
+        jitter.Position = origin + Vector3.Transform(com, orientation);
+    }
+
+    /// <summary>Removes the frozen body axes from the inverse inertia, so no impulse can turn the body about them.</summary>
+    private static void FreezeRotations(ref JSymmetricMatrix inverse, RigidbodyConstraints constraints)
+    {
+        float fx = (constraints & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : 1f;
+        float fy = (constraints & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : 1f;
+        float fz = (constraints & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f;
+        inverse = new JSymmetricMatrix(
+            inverse.M11 * fx, inverse.M12 * fx * fy, inverse.M13 * fx * fz,
+            inverse.M22 * fy, inverse.M23 * fy * fz, inverse.M33 * fz);
+    }
+
+    /// <summary>Moves the body so its frame sits at the given pose (a teleport: velocities are kept).</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        jitter.Position = position + Vector3.Transform(centerOfMass, rotation);
+        jitter.Orientation = rotation;
+    }
+}

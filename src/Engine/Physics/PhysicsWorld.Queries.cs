@@ -1,0 +1,142 @@
+using Groundworks.Engine.Diagnostics;
+using Groundworks.Engine.Mathematics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Groundworks.Engine.Physics;
+
+// Ray casts and overlap tests.
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Every layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+
+    private readonly List<Collider> _overlaps = new();
+
+    /// <summary>The nearest collider along a ray. Colliders that contain the origin are not hit.</summary>
+    /// <param name="origin">Start of the ray in world space.</param>
+    /// <param name="direction">Direction of the ray (any length but zero).</param>
+    /// <param name="hit">Where the ray met the collider.</param>
+    /// <param name="maxDistance">Metres along the ray to search (default without end).</param>
+    /// <param name="layerMask">Layers to hit, as a bit mask.</param>
+    /// <param name="triggers">Whether triggers are hit.</param>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        if (!PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return false;
+        return _queries.Raycast(world, origin, direction, maxDistance, out hit);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
+
+    /// <summary>Every collider along a ray, nearest first (a new array).</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        if (!PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return [];
+        return _queries.RaycastAll(world, origin, direction, maxDistance).ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the nearest hits along a ray and returns how many there were.</summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        if (!PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return 0;
+        var hits = _queries.RaycastAll(world, origin, direction, maxDistance);
+        int n = Math.Min(hits.Count, results.Length);
+        hits.CopyTo(0, results, 0, n);
+        return n;
+    }
+
+    /// <summary>Sweeps a sphere of <paramref name="radius"/> metres along a ray and reports the first collider it touches.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        if (!(radius > 0f) || !float.IsFinite(radius) || !PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return false;
+        return _queries.SphereCast(world, origin, radius, direction, maxDistance, out hit);
+    }
+
+    /// <summary>Colliders touching a sphere, in a stable order (a new array).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.All,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        OverlapSphereList(center, radius, layerMask, triggers)?.ToArray() ?? [];
+
+    public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        CopyOut(OverlapSphereList(center, radius, layerMask, triggers), results);
+
+    /// <summary>Colliders touching a box of the given half-sizes and rotation, in a stable order (a new array).</summary>
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = Layers.All,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        OverlapBoxList(center, halfExtents, orientation, layerMask, triggers)?.ToArray() ?? [];
+
+    public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results,
+        int layerMask = Layers.All, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        CopyOut(OverlapBoxList(center, halfExtents, orientation, layerMask, triggers), results);
+
+    private List<Collider>? OverlapSphereList(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        if (!MathUtil.IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return RejectQuery("OverlapSphere");
+        if (!PrepareQuery(layerMask, triggers)) return null;
+        var r = new Vector3(radius);
+        _queries.Overlap(world, SupportPrimitives.CreateSphere(radius), center, Quaternion.Identity,
+            new JBoundingBox(center - r, center + r), _overlaps);
+        return _overlaps;
+    }
+
+    private List<Collider>? OverlapBoxList(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask,
+        QueryTriggerInteraction triggers)
+    {
+        if (!MathUtil.IsFinite(center) || !MathUtil.IsFinite(halfExtents) || !MathUtil.IsFinite(orientation))
+            return RejectQuery("OverlapBox");
+        if (!PrepareQuery(layerMask, triggers)) return null;
+        orientation = Quaternion.Normalize(orientation);
+        var half = Vector3.Abs(halfExtents);
+        var m = Matrix4x4.CreateFromQuaternion(orientation);
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        _queries.Overlap(world, SupportPrimitives.CreateBox(half), center, orientation,
+            new JBoundingBox(center - reach, center + reach), _overlaps);
+        return _overlaps;
+    }
+
+    private static int CopyOut(List<Collider>? found, Collider[] results)
+    {
+        if (found == null) return 0;
+        int n = Math.Min(found.Count, results.Length);
+        found.CopyTo(0, results, 0, n);
+        return n;
+    }
+
+    private bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        if (!MathUtil.IsFinite(origin) || !MathUtil.IsFinite(direction) || direction == Vector3.Zero || float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            RejectQuery("ray");
+            return false;
+        }
+        direction = Vector3.Normalize(direction);
+        return PrepareQuery(layerMask, triggers);
+    }
+
+    private bool PrepareQuery(int layerMask, QueryTriggerInteraction triggers)
+    {
+        if (_world == null) return false;
+        SyncBeforeQuery();
+        _queries.Configure(layerMask, triggers == QueryTriggerInteraction.Collide ||
+                                      triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
+        return true;
+    }
+
+    private static List<Collider>? RejectQuery(string what)
+    {
+        Log.Once($"physics:query:{what}", LogLevel.Warning, $"Ignored a physics {what} query with a zero, negative or non-finite argument.");
+        return null;
+    }
+}

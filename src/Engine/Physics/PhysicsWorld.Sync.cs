@@ -1,0 +1,235 @@
+using Groundworks.Engine.Diagnostics;
+using Groundworks.Engine.Mathematics;
+using Jitter2.Dynamics;
+
+namespace Groundworks.Engine.Physics;
+
+// Keeping bodies and transforms in step with each other, both ways.
+public sealed partial class PhysicsWorld
+{
+    private void Sync(float dt)
+    {
+        ProcessPending();
+        for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i]);
+        for (int i = 0; i < _rigidbodies.Count; i++) PollColliders(_rigidbodies[i].body!);
+        ProcessPending();
+        for (int i = 0; i < _rigidbodies.Count; i++) PrepareBody(_rigidbodies[i], dt);
+        SyncJoints();
+    }
+
+    /// <summary>Notices edited collider fields, layer and trigger changes, and colliders moved within their body.</summary>
+    private void PollColliders(PhysicsBody b)
+    {
+        int frameDelta = b.frame.version - b.frameVersionAtSync;
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            var c = b.colliders[i];
+            var t = c.transform;
+            // Moving the body moves its child colliders by as many versions; any other change is their own.
+            if (t != b.frame && t.version - c.lastVersion != frameDelta) MarkPending(c);
+            else PollShape(b, c);
+            c.lastVersion = t.version;
+        }
+        b.frameVersionAtSync = b.frame.version;
+    }
+
+    private void PollShape(PhysicsBody b, Collider c)
+    {
+        var s = c.shape!;
+        s.layer = c.sceneObject.layer;
+        if (c.isTrigger != s.isTrigger)
+        {
+            s.isTrigger = c.isTrigger;
+            b.massDirty = true;
+            _triggers.UpdateMembership(c);
+        }
+        if (c.key != c.appliedKey)
+        {
+            _contacts.RemoveShape(s);
+            b.Rebuild(c);
+            _contacts.AddShape(c.shape!);
+        }
+    }
+
+    private void PollStatic(PhysicsBody b)
+    {
+        var c = b.colliders[0];
+        PollShape(b, c);
+        if (b.frame.version == b.syncedVersion) return;
+        b.syncedVersion = b.frame.version;
+        c.lastVersion = b.frame.version;
+        if (FindOwner(c) != null || b.frame.lossyScale != b.frameScale)
+        {
+            b.frameScale = b.frame.lossyScale;
+            MarkPending(c);   // now under a rigid body, or resized
+            return;
+        }
+        b.Teleport(b.frame.position, b.frame.rotation);
+    }
+
+    /// <summary>Applies outside moves, kinematic sweeps, mass changes, forces and frozen axes before the step.</summary>
+    private void PrepareBody(Rigidbody rb, float dt)
+    {
+        var b = rb.body!;
+        var j = b.jitter;
+        if (b.frame.version != b.syncedVersion)
+        {
+            b.syncedVersion = b.frame.version;
+            var scale = b.frame.lossyScale;
+            if (scale != b.frameScale)
+            {
+                b.frameScale = scale;
+                for (int i = 0; i < b.colliders.Count; i++) Reshape(b, b.colliders[i]);
+            }
+            if (rb.isKinematic) Sweep(rb, b.frame.position, b.frame.rotation, dt);
+            else b.Teleport(b.frame.position, b.frame.rotation);
+        }
+        else if (rb.kinematicMoving)
+        {
+            j.Velocity = default;
+            j.AngularVelocity = default;
+            rb.kinematicMoving = false;
+        }
+
+        if (b.massDirty) b.UpdateMass();
+        if (rb.isKinematic) return;
+        ApplyPendingForces(rb);
+        if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0) ClearFrozenMotion(rb);
+    }
+
+    private void Reshape(PhysicsBody b, Collider c)
+    {
+        _contacts.RemoveShape(c.shape!);
+        b.Rebuild(c);
+        _contacts.AddShape(c.shape!);
+    }
+
+    /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose in one step, so it pushes what it meets.</summary>
+    private static void Sweep(Rigidbody rb, Vector3 position, Quaternion rotation, float dt)
+    {
+        var b = rb.body!;
+        var j = b.jitter;
+        var target = position + Vector3.Transform(b.centerOfMass, rotation);
+        var delta = target - (Vector3)j.Position;
+        if (delta.Length() > TeleportDistance)
+        {
+            b.Teleport(position, rotation);
+            j.Velocity = default;
+            j.AngularVelocity = default;
+            rb.kinematicMoving = false;
+            return;
+        }
+        var turn = rotation * Quaternion.Inverse(j.Orientation);
+        if (turn.W < 0f) turn = -turn;
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        float sinHalf = axis.Length();
+        float angle = 2f * MathF.Atan2(sinHalf, turn.W);
+        j.Velocity = delta / dt;
+        j.AngularVelocity = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
+        rb.kinematicMoving = true;
+    }
+
+    private static void ApplyPendingForces(Rigidbody rb)
+    {
+        var j = rb.body!.jitter;
+        if (rb.pendingVelocity != Vector3.Zero) j.Velocity = (Vector3)j.Velocity + rb.pendingVelocity;
+        if (rb.pendingAngularImpulse != Vector3.Zero || rb.pendingAngularVelocity != Vector3.Zero)
+        {
+            Vector3 spin = Jitter2.LinearMath.JVector.Transform(rb.pendingAngularImpulse, j.Data.InverseInertiaWorld);
+            j.AngularVelocity = (Vector3)j.AngularVelocity + spin + rb.pendingAngularVelocity;
+        }
+        rb.pendingVelocity = rb.pendingAngularVelocity = rb.pendingAngularImpulse = Vector3.Zero;
+    }
+
+    /// <summary>Removes velocity along frozen world axes and spin about frozen body axes.</summary>
+    private static void ClearFrozenMotion(Rigidbody rb)
+    {
+        var j = rb.body!.jitter;
+        if (j.MotionType != MotionType.Dynamic) return;
+        var k = rb.constraints;
+        if ((k & RigidbodyConstraints.FreezePosition) != 0)
+        {
+            Vector3 v = j.Velocity;
+            if ((k & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+            if ((k & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+            if ((k & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+            j.Data.Velocity = v;
+        }
+        if ((k & RigidbodyConstraints.FreezeRotation) != 0)
+        {
+            Quaternion q = j.Orientation;
+            var w = Vector3.Transform(j.AngularVelocity, Quaternion.Inverse(q));
+            if ((k & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
+            if ((k & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
+            if ((k & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
+            j.Data.AngularVelocity = Vector3.Transform(w, q);
+        }
+    }
+
+    /// <summary>Guards against bad numbers and lost bodies, then writes simulated poses to the transforms, parents first.</summary>
+    private void AfterStep()
+    {
+        _writeOrder.Clear();
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            var rb = _rigidbodies[i];
+            var j = rb.body!.jitter;
+            if (rb.isKinematic || !j.IsActive) continue;
+            if (!Healthy(j))
+            {
+                Log.Once($"physics:diverged:{rb.id}", LogLevel.Warning,
+                    $"The rigid body of '{rb.sceneObject.name}' left the range of numbers; it was put back and stopped.");
+                j.Position = rb.lastGoodPosition;
+                j.Orientation = rb.lastGoodRotation;
+                j.Velocity = default;
+                j.AngularVelocity = default;
+            }
+            rb.lastGoodPosition = j.Position;
+            rb.lastGoodRotation = j.Orientation;
+            if (j.Position.Y < _killHeight)
+            {
+                Log.Once($"physics:fell:{rb.id}", LogLevel.Warning,
+                    $"'{rb.sceneObject.name}' fell below {_killHeight} m and was stopped there.");
+                rb.isKinematic = true;
+                continue;
+            }
+            _writeOrder.Add((Depth(rb.transform), rb));
+        }
+        SortByDepth(_writeOrder);
+        for (int i = 0; i < _writeOrder.Count; i++)
+        {
+            var rb = _writeOrder[i].body;
+            var b = rb.body!;
+            b.frame.SetPositionAndRotation(b.framePosition, b.orientation);
+            b.syncedVersion = b.frame.version;
+        }
+        CheckJointLoads();
+    }
+
+    private static bool Healthy(RigidBody j) =>
+        MathUtil.IsFinite((Vector3)j.Position) && MathUtil.IsFinite((Quaternion)j.Orientation) &&
+        MathUtil.IsFinite((Vector3)j.Velocity) && MathUtil.IsFinite((Vector3)j.AngularVelocity);
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.parent; p != null; p = p.parent) d++;
+        return d;
+    }
+
+    /// <summary>Stable insertion sort: nearly always already in order, and it allocates nothing.</summary>
+    private static void SortByDepth(List<(int depth, Rigidbody body)> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int k = i - 1;
+            while (k >= 0 && list[k].depth > item.depth)
+            {
+                list[k + 1] = list[k];
+                k--;
+            }
+            list[k + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Groundworks.Engine.Physics;
+
+/// <summary>
+/// Axes a rigid body may not move along or turn about. Positions freeze along world axes,
+/// rotations about the body's own axes (so a hinged arm stays locked however its base is turned).
+/// Assigning <see cref="Rigidbody.constraints"/> replaces the whole set.
+/// </summary>
+[Flags]
+public enum RigidbodyConstraints
+{
+    None = 0,
+    FreezePositionX = 1 << 1,
+    FreezePositionY = 1 << 2,
+    FreezePositionZ = 1 << 3,
+    FreezeRotationX = 1 << 4,
+    FreezeRotationY = 1 << 5,
+    FreezeRotationZ = 1 << 6,
+    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
+    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+    FreezeAll = FreezePosition | FreezeRotation,
+}

@@ -1,0 +1,112 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+
+namespace Groundworks.Engine.Physics;
+
+/// <summary>
+/// Finds what overlaps each trigger after every step and turns changes into enter, stay and exit
+/// events for both sides. A pair counts only when at least one side moves with a rigid body
+/// (kinematic ones included); two triggers count the same way, reported once per pair.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<Collider> _triggers = new();      // kept in id order
+    private readonly PairTable<PairRecord> _pairs = new();
+    private readonly List<ColliderShape> _candidates = new();
+
+    public int count => _triggers.Count;
+
+    /// <summary>Adds or removes the collider from the trigger list after its shape or trigger flag changed.</summary>
+    public void UpdateMembership(Collider c)
+    {
+        bool wanted = c.registered && c.shape is { isTrigger: true };
+        int at = _triggers.BinarySearch(c, ColliderOrder.Instance);
+        if (wanted && at < 0) _triggers.Insert(~at, c);
+        else if (!wanted && at >= 0) _triggers.RemoveAt(at);
+    }
+
+    public void Detect(World world, PhysicsWorld physics, PhysicsEvents events, int stamp)
+    {
+        for (int t = 0; t < _triggers.Count; t++)
+        {
+            var trigger = _triggers[t];
+            var ts = trigger.shape;
+            if (ts == null) continue;
+            _candidates.Clear();
+            var sink = new ShapeSink(_candidates);
+            world.DynamicTree.Query(ref sink, ts.WorldBoundingBox);
+            if (_candidates.Count > 1) _candidates.Sort(ShapeOrder.Instance);
+
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                var s = _candidates[i];
+                var other = s.collider;
+                if (s == ts || !other.registered || s.RigidBody == ts.RigidBody) continue;
+                if (trigger.body!.owner == null && other.body!.owner == null) continue;
+                if (s.isTrigger && other.id < trigger.id) continue;   // the lower trigger reports the pair
+                if (!physics.LayersCollide(ts.layer, s.layer) || !Overlaps(ts, s)) continue;
+
+                var record = _pairs.Find(trigger, other);
+                bool entered = record == null;
+                record ??= _pairs.Add(trigger, other);
+                record.stamp = stamp;
+                var kind = entered ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.TriggerStay;
+                events.Add(kind, trigger, other);
+                events.Add(kind, other, trigger);
+            }
+        }
+
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            var r = _pairs[i];
+            if (r.stamp == stamp) continue;
+            events.Add(PhysicsEventKind.TriggerExit, r.self, r.other);
+            events.Add(PhysicsEventKind.TriggerExit, r.other, r.self);
+            _pairs.Remove(r);
+        }
+    }
+
+    /// <summary>A collider leaving the world ends each of its overlaps with one exit.</summary>
+    public void OnColliderRemoved(Collider c, PhysicsEvents events)
+    {
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            var r = _pairs[i];
+            if (r.self != c && r.other != c) continue;
+            events.Add(PhysicsEventKind.TriggerExit, r.self, r.other);
+            events.Add(PhysicsEventKind.TriggerExit, r.other, r.self);
+            _pairs.Remove(r);
+        }
+        UpdateMembership(c);
+    }
+
+    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        ref var da = ref a.RigidBody.Data;
+        ref var db = ref b.RigidBody.Data;
+        return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
+    }
+
+    private readonly struct ShapeSink(List<ColliderShape> into) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderShape s) into.Add(s);
+        }
+    }
+}
+
+/// <summary>Orders colliders (and their shapes) by registration, for callbacks in a stable order.</summary>
+internal sealed class ColliderOrder : IComparer<Collider>
+{
+    public static readonly ColliderOrder Instance = new();
+    public int Compare(Collider? a, Collider? b) => a!.id.CompareTo(b!.id);
+}
+
+internal sealed class ShapeOrder : IComparer<ColliderShape>
+{
+    public static readonly ShapeOrder Instance = new();
+    public int Compare(ColliderShape? a, ColliderShape? b) => a!.collider.id.CompareTo(b!.collider.id);
+}
