@@ -191,7 +191,6 @@ public sealed partial class PhysicsWorld
                 Log.Once($"physics:fell:{rb.id}", LogLevel.Warning,
                     $"'{rb.sceneObject.name}' fell below {_killHeight} m and was stopped there.");
                 rb.isKinematic = true;
-                continue;
             }
             _writeOrder.Add((Depth(rb.transform), rb));
         }
