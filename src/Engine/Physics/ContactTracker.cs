@@ -93,8 +93,8 @@ internal sealed class ContactTracker
             ref var contact = ref ContactAt(ref cd, k);
             Vector3 p1 = b1.Position + contact.RelativePosition1;
             Vector3 p2 = b2.Position + contact.RelativePosition2;
-            Vector3 normal = contact.Normal;                    // from body 2 towards body 1
-            if (!selfIsBody1) normal = -normal;
+            Vector3 normal = contact.Normal;                    // from body 1 towards body 2
+            if (selfIsBody1) normal = -normal;
             impulse += normal * (contact.Impulse * substeps);
             collision.SetContact(n++, new ContactPoint
             {
