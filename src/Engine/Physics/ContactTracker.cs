@@ -82,8 +82,10 @@ internal sealed class ContactTracker
         ref var b2 = ref cd.Body2.Data;
         var collision = record.collision;
         collision.collider = other;
-        Vector3 v1 = b1.Velocity, v2 = b2.Velocity;
-        collision.relativeVelocity = selfIsBody1 ? v2 - v1 : v1 - v2;
+        // On the first step the solver has already stopped the bodies: report how fast they met.
+        var otherVelocity = entered ? other.body!.velocityBeforeStep : (Vector3)other.body!.jitter.Velocity;
+        var selfVelocity = entered ? self.body!.velocityBeforeStep : (Vector3)self.body!.jitter.Velocity;
+        collision.relativeVelocity = otherVelocity - selfVelocity;
 
         int n = 0;
         var impulse = Vector3.Zero;

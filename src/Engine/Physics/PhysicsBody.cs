@@ -43,6 +43,9 @@ internal sealed class PhysicsBody
 
     public bool massDirty;
 
+    /// <summary>Velocity going into the current step (zero for static bodies), for the speed at which contacts begin.</summary>
+    public Vector3 velocityBeforeStep;
+
     public Quaternion orientation => jitter.Orientation;
 
     /// <summary>Where the frame's origin is, given the body's current pose.</summary>

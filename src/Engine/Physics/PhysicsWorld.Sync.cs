@@ -92,9 +92,12 @@ public sealed partial class PhysicsWorld
         }
 
         if (b.massDirty) b.UpdateMass();
-        if (rb.isKinematic) return;
-        ApplyPendingForces(rb);
-        if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0) ClearFrozenMotion(rb);
+        if (!rb.isKinematic)
+        {
+            ApplyPendingForces(rb);
+            if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0) ClearFrozenMotion(rb);
+        }
+        b.velocityBeforeStep = j.Velocity;
     }
 
     private void Reshape(PhysicsBody b, Collider c)
