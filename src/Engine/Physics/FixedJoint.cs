@@ -12,8 +12,11 @@ public sealed class FixedJoint : Joint
     private JQuaternion _q0;
     private JVector _anchor1, _anchor2;
 
-    internal override void Create(World world, RigidBody other, RigidBody own, JVector worldAnchor) =>
+    internal override void Create(World world, RigidBody other, RigidBody own, JVector worldAnchor)
+    {
         _weld = new WeldJoint(world, other, own, worldAnchor);
+        _weld.FixedAngle.Softness = StiffAngular;
+    }
 
     internal override void Destroy(World world)
     {

@@ -34,7 +34,7 @@ public sealed class HingeJoint : Joint
     private (bool use, JointMotor motor) _appliedMotor;
 
     /// <summary>The current angle in degrees (0 while the hinge is not in the world).</summary>
-    public float angle => _hinge == null ? 0f : -(float)_hinge.HingeAngle.Angle.Degree;
+    public float angle => _hinge == null ? 0f : (float)_hinge.HingeAngle.Angle.Degree;
 
     /// <summary>How fast the hinge turns, in degrees per second.</summary>
     public float velocity
@@ -54,6 +54,10 @@ public sealed class HingeJoint : Joint
     {
         var worldAxis = transform.TransformDirection(axis == Vector3.Zero ? Vector3.UnitX : Vector3.Normalize(axis));
         _hinge = new JitterHinge(world, other, own, worldAnchor, worldAxis, AngularLimit.Full, JointDrive.Motor);
+        // Jitter's default softness suits bodies of a kilogram or so; machine parts weigh far more.
+        _hinge.HingeAngle.Softness = StiffAngular;
+        _hinge.HingeAngle.LimitSoftness = StiffAngular;
+        _hinge.HingeAngle.LimitBias = 0.2f;
         _appliedLimits = default;
         _appliedMotor = default;
         ApplySettings();
@@ -95,9 +99,8 @@ public sealed class HingeJoint : Joint
         if (l != _appliedLimits)
         {
             _appliedLimits = l;
-            // Jitter measures the hinge the other way round; the negated range keeps our sign convention.
             _hinge.HingeAngle.Limit = useLimits
-                ? AngularLimit.FromDegree(-Math.Clamp(limits.max, -180f, 180f), -Math.Clamp(limits.min, -180f, 180f))
+                ? AngularLimit.FromDegree(Math.Clamp(limits.min, -180f, 180f), Math.Clamp(limits.max, -180f, 180f))
                 : AngularLimit.Full;
         }
         var m = (useMotor, motor);

@@ -50,6 +50,9 @@ public abstract class Joint : Behaviour
 
     internal bool realized => realizedBody != null;
 
+    /// <summary>Angular softness for joints between heavy parts (Jitter's default is 0.001, tuned for unit masses).</summary>
+    internal const float StiffAngular = 1e-5f;
+
     protected override void OnEnable() => runtime.physics.Register(this);
 
     protected override void OnDisable() => runtime.physics.Unregister(this);
