@@ -11,5 +11,6 @@ public static class BenchCatalogue
         ["engine-scene-load"] = EngineBenches.SceneBuildAndActivate,
         ["services"] = ServicesBench.Run,
         ["ui"] = UiBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 }

@@ -43,6 +43,9 @@ internal sealed class PhysicsBody
 
     public bool massDirty;
 
+    /// <summary>Forces wait for the next step: a sleeping body must not be skipped then.</summary>
+    public bool forcesPending;
+
     /// <summary>Velocity going into the current step (zero for static bodies), for the speed at which contacts begin.</summary>
     public Vector3 velocityBeforeStep;
 

@@ -39,7 +39,7 @@ internal sealed class PhysicsEvents
 
     /// <summary>Sorts the events queued since <paramref name="start"/> by collider ids, so the order never depends on Jitter's internal order.</summary>
     public void SortFrom(int start) =>
-        _queued.Sort(start, _queued.Count - start, EventOrder.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_queued)[start..].Sort(s_order);
 
     /// <summary>Calls every queued event; events raised meanwhile (exits of colliders disabled in a callback) wait for the next step.</summary>
     public void Dispatch()
@@ -105,16 +105,12 @@ internal sealed class PhysicsEvents
         return false;
     }
 
-    private sealed class EventOrder : IComparer<PhysicsEvent>
+    // A cached delegate: sorting with an IComparer would allocate one per call.
+    private static readonly Comparison<PhysicsEvent> s_order = (a, b) =>
     {
-        public static readonly EventOrder Instance = new();
-
-        public int Compare(PhysicsEvent a, PhysicsEvent b)
-        {
-            int c = a.self.id.CompareTo(b.self.id);
-            if (c != 0) return c;
-            c = a.other.id.CompareTo(b.other.id);
-            return c != 0 ? c : ((int)a.kind).CompareTo((int)b.kind);
-        }
-    }
+        int c = a.self.id.CompareTo(b.self.id);
+        if (c != 0) return c;
+        c = a.other.id.CompareTo(b.other.id);
+        return c != 0 ? c : ((int)a.kind).CompareTo((int)b.kind);
+    };
 }

@@ -58,7 +58,7 @@ internal sealed class PhysicsQueries
             if (!s.RayCast(origin, direction, out var normal, out var lambda) || normal == JVector.Zero) continue;
             if (lambda <= maxDistance) _hits.Add(Hit(s, origin, direction, normal, lambda));
         }
-        _hits.Sort(HitOrder.Instance);
+        _hits.Sort(s_nearestFirst);
         return _hits;
     }
 
@@ -86,7 +86,7 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         var sink = new ShapeSink(_candidates, this);
         world.DynamicTree.Query(ref sink, box);
-        _candidates.Sort(ShapeOrder.Instance);
+        _candidates.Sort(ColliderOrder.Shapes);
         for (int i = 0; i < _candidates.Count; i++)
         {
             var s = _candidates[i];
@@ -113,14 +113,9 @@ internal sealed class PhysicsQueries
         }
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    private static readonly Comparison<RaycastHit> s_nearestFirst = (a, b) =>
     {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit a, RaycastHit b)
-        {
-            int c = a.distance.CompareTo(b.distance);
-            return c != 0 ? c : a.collider.id.CompareTo(b.collider.id);
-        }
-    }
+        int c = a.distance.CompareTo(b.distance);
+        return c != 0 ? c : a.collider.id.CompareTo(b.collider.id);
+    };
 }

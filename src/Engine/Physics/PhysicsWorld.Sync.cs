@@ -7,15 +7,35 @@ namespace Groundworks.Engine.Physics;
 // Keeping bodies and transforms in step with each other, both ways.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Bodies at rest whose transform nobody touched need no work; their colliders' fields are
+    /// checked in turns, one step in <see cref="RestingPollInterval"/>, so resting scenes stay cheap.
+    /// </summary>
+    private const int RestingPollInterval = 16;
+
     private void Sync(float dt)
     {
+        _syncCount++;
         ProcessPending();
-        for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i]);
-        for (int i = 0; i < _rigidbodies.Count; i++) PollColliders(_rigidbodies[i].body!);
+        for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i], i);
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            var b = _rigidbodies[i].body!;
+            if (!Resting(b) || TurnToPoll(i)) PollColliders(b);
+        }
         ProcessPending();
-        for (int i = 0; i < _rigidbodies.Count; i++) PrepareBody(_rigidbodies[i], dt);
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            var rb = _rigidbodies[i];
+            if (!Resting(rb.body!) || rb.kinematicMoving) PrepareBody(rb, dt);
+        }
         SyncJoints();
     }
+
+    private bool TurnToPoll(int index) => (index + _syncCount) % RestingPollInterval == 0;
+
+    private static bool Resting(PhysicsBody b) =>
+        b.frame.version == b.syncedVersion && !b.massDirty && !b.forcesPending && !b.jitter.IsActive;
 
     /// <summary>Notices edited collider fields, layer and trigger changes, and colliders moved within their body.</summary>
     private void PollColliders(PhysicsBody b)
@@ -51,11 +71,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PollStatic(PhysicsBody b)
+    private void PollStatic(PhysicsBody b, int index)
     {
         var c = b.colliders[0];
+        if (b.frame.version == b.syncedVersion)
+        {
+            if (TurnToPoll(index)) PollShape(b, c);
+            return;
+        }
         PollShape(b, c);
-        if (b.frame.version == b.syncedVersion) return;
         b.syncedVersion = b.frame.version;
         c.lastVersion = b.frame.version;
         if (FindOwner(c) != null || b.frame.lossyScale != b.frameScale)
@@ -92,6 +116,7 @@ public sealed partial class PhysicsWorld
         }
 
         if (b.massDirty) b.UpdateMass();
+        b.forcesPending = false;
         if (!rb.isKinematic)
         {
             ApplyPendingForces(rb);
@@ -173,11 +198,11 @@ public sealed partial class PhysicsWorld
     private void AfterStep()
     {
         _writeOrder.Clear();
-        for (int i = 0; i < _rigidbodies.Count; i++)
+        var active = _world!.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
         {
-            var rb = _rigidbodies[i];
-            var j = rb.body!.jitter;
-            if (rb.isKinematic || !j.IsActive) continue;
+            var j = active[i];
+            if (j.Tag is not PhysicsBody { owner: { isKinematic: false } rb }) continue;
             if (!Healthy(j))
             {
                 Log.Once($"physics:diverged:{rb.id}", LogLevel.Warning,
@@ -200,9 +225,9 @@ public sealed partial class PhysicsWorld
         SortByDepth(_writeOrder);
         for (int i = 0; i < _writeOrder.Count; i++)
         {
-            var rb = _writeOrder[i].body;
-            var b = rb.body!;
-            b.frame.SetPositionAndRotation(b.framePosition, b.orientation);
+            var b = _writeOrder[i].body.body!;
+            if (b.frame.parent == null) b.frame.SetLocalPositionAndRotation(b.framePosition, b.orientation);
+            else b.frame.SetPositionAndRotation(b.framePosition, b.orientation);
             b.syncedVersion = b.frame.version;
         }
         CheckJointLoads();

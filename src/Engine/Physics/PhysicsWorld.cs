@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
     private int _nextBodyId;
     private int _nextJointId;
     private int _stamp;
+    private int _syncCount;
 
     internal PhysicsWorld(Runtime runtime)
     {

@@ -205,7 +205,7 @@ public sealed class Rigidbody : Behaviour
             ForceMode.Acceleration => force * Clock.FixedStep,
             _ => force,
         };
-        body?.jitter.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Pushes the body along its own axes (x right, y up, z forward) at the next physics step.</summary>
@@ -227,7 +227,7 @@ public sealed class Rigidbody : Behaviour
             case ForceMode.Acceleration: pendingAngularVelocity += torque * Clock.FixedStep; break;
             default: pendingAngularVelocity += torque; break;
         }
-        body?.jitter.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Adds a torque about the body's own axes, applied at the next physics step.</summary>
@@ -279,6 +279,13 @@ public sealed class Rigidbody : Behaviour
         PhysicsWorld.ApplyAllowedMotion(this);
         lastGoodPosition = j.Position;
         lastGoodRotation = j.Orientation;
+    }
+
+    private void Wake()
+    {
+        if (body == null) return;
+        body.forcesPending = true;
+        body.jitter.SetActivationState(true);
     }
 
     private void ApplyDamping()

@@ -37,7 +37,7 @@ internal sealed class TriggerTracker
             _candidates.Clear();
             var sink = new ShapeSink(_candidates);
             world.DynamicTree.Query(ref sink, ts.WorldBoundingBox);
-            if (_candidates.Count > 1) _candidates.Sort(ShapeOrder.Instance);
+            if (_candidates.Count > 1) _candidates.Sort(ColliderOrder.Shapes);
 
             for (int i = 0; i < _candidates.Count; i++)
             {
@@ -102,11 +102,9 @@ internal sealed class TriggerTracker
 internal sealed class ColliderOrder : IComparer<Collider>
 {
     public static readonly ColliderOrder Instance = new();
-    public int Compare(Collider? a, Collider? b) => a!.id.CompareTo(b!.id);
-}
 
-internal sealed class ShapeOrder : IComparer<ColliderShape>
-{
-    public static readonly ShapeOrder Instance = new();
-    public int Compare(ColliderShape? a, ColliderShape? b) => a!.collider.id.CompareTo(b!.collider.id);
+    /// <summary>Cached, since sorting a list with an IComparer allocates a delegate each time.</summary>
+    public static readonly Comparison<ColliderShape> Shapes = (a, b) => a.collider.id.CompareTo(b.collider.id);
+
+    public int Compare(Collider? a, Collider? b) => a!.id.CompareTo(b!.id);
 }
