@@ -48,5 +48,6 @@ public static class GameScenes
         .Add(Boot, BootName, BootScene.Build)
         .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build)
         .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
-        .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build);
+        .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
+        .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build);
 }
