@@ -33,8 +33,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            if (shape == null) return new Bounds(transform.position, Vector3.Zero);
-            runtime.physics.SyncBeforeQuery();
+            if (registered) runtime.physics.SyncBeforeQuery();
             if (shape == null) return new Bounds(transform.position, Vector3.Zero);
             var box = shape.WorldBoundingBox;
             return Bounds.FromMinMax(box.Min, box.Max);

@@ -53,9 +53,12 @@ internal sealed class ContactTracker
 
     private void End(ContactRecord r, PhysicsEvents events)
     {
-        r.collision.contactCount = 0;
-        r.collision.impulse = Vector3.Zero;
-        events.Add(PhysicsEventKind.CollisionExit, r.self, r.other, r.collision);
+        var last = r.collision;
+        last.contactCount = 0;
+        last.impulse = Vector3.Zero;
+        events.Add(PhysicsEventKind.CollisionExit, r.self, r.other, last);
+        // The exit may be delivered a step later; the pooled record must not overwrite what it reports.
+        r.collision = new Collision();
         _pairs.Remove(r);
     }
 
@@ -125,6 +128,6 @@ internal sealed class ContactTracker
 
     private sealed class ContactRecord : PairRecord
     {
-        public readonly Collision collision = new();
+        public Collision collision = new();
     }
 }

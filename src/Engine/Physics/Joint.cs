@@ -8,7 +8,8 @@ namespace Groundworks.Engine.Physics;
 /// <summary>
 /// Joins the rigid body on this object to <see cref="connectedBody"/> (or to the world when that is
 /// null). The joint holds while at least one side is dynamic; it keeps the pose the two had when it
-/// was first made, even after both sides were kinematic for a while. Destroying or disabling the
+/// was first made, even after both sides were kinematic for a while. Anchor and axis are read when
+/// the joint is first made; limits and motor may change at any time. Destroying or disabling the
 /// component removes the link. Units: metres in local space, newtons, newton-metres.
 /// </summary>
 public abstract class Joint : Behaviour
@@ -41,6 +42,7 @@ public abstract class Joint : Behaviour
     internal Rigidbody? realizedConnected;
     internal RigidBody? realizedOther;
     internal bool hasSavedFrames;
+    internal Rigidbody? framesFor;       // the connected body the saved frames belong to
 
     /// <summary>The force the joint applied in the last step, in newtons.</summary>
     public float currentForce { get; internal set; }
@@ -61,6 +63,8 @@ public abstract class Joint : Behaviour
     internal void Realize(World world, Rigidbody own, Rigidbody? connected)
     {
         var other = connected?.body!.jitter ?? world.NullBody;
+        if (framesFor != connected) hasSavedFrames = false;     // joined to another body: a new joint
+        framesFor = connected;
         var worldAnchor = own.transform.TransformPoint(anchor);
         if (!hasSavedFrames && autoConfigureConnectedAnchor)
             connectedAnchor = connected != null ? connected.transform.InverseTransformPoint(worldAnchor) : worldAnchor;

@@ -186,8 +186,14 @@ public sealed class Rigidbody : Behaviour
     /// <summary>True while the body rests and physics skips it; forces, velocity changes and contacts wake it.</summary>
     public bool IsSleeping() => body != null && !body.jitter.IsActive;
 
-    /// <summary>Puts the body to rest at the next physics step.</summary>
-    public void Sleep() => body?.jitter.SetActivationState(false);
+    /// <summary>Stops the body and lets it rest from the next physics steps on, until something wakes it.</summary>
+    public void Sleep()
+    {
+        if (body == null || _isKinematic) return;
+        body.jitter.Velocity = default;
+        body.jitter.AngularVelocity = default;
+        body.jitter.SetActivationState(false);
+    }
 
     public void WakeUp() => body?.jitter.SetActivationState(true);
 

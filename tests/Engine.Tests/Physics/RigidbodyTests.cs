@@ -22,6 +22,14 @@ public sealed class RigidbodyTests
         Props.AssertNear(new Vector3(0, 0.5f, 0), box.transform.position);
         Assert.True(Quaternion.Dot(Quaternion.Identity, box.transform.rotation) > 0.9999f);
         Assert.True(box.IsSleeping());
+
+        box.AddForce(new Vector3(0, 5, 0), ForceMode.VelocityChange);   // a push wakes it
+        game.Step(5);
+        Assert.False(box.IsSleeping());
+        Assert.True(box.transform.position.Y > 0.8f);
+        box.Sleep();
+        game.Step(2);
+        Assert.True(box.IsSleeping());
     }
 
     [Fact]
