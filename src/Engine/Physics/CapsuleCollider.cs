@@ -2,22 +2,13 @@ using Jitter2.Collision.Shapes;
 
 namespace Groundworks.Engine.Physics;
 
-/// <summary>A capsule collider: a cylinder with half-sphere ends, along one local axis.</summary>
-public sealed class CapsuleCollider : Collider
+/// <summary>
+/// A capsule collider: a cylinder with half-sphere ends along one local axis. Its <see cref="AxialCollider.height"/>
+/// is the total length including both ends (default 2; never less than the diameter).
+/// </summary>
+public sealed class CapsuleCollider : AxialCollider
 {
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center;
-
-    /// <summary>Radius in local units (default 0.5).</summary>
-    public float radius = 0.5f;
-
-    /// <summary>Total length including both ends, in local units (default 2; never less than the diameter).</summary>
-    public float height = 2f;
-
-    /// <summary>The axis the capsule lies along: 0 x, 1 y (default), 2 z.</summary>
-    public int direction = 1;
-
-    internal override ShapeKey key => new(center, new Vector3(radius, height, 0), direction);
+    public CapsuleCollider() : base(height: 2f) { }
 
     internal override RigidBodyShape CreatePrimitive(in ShapeKey key, Vector3 scale)
     {

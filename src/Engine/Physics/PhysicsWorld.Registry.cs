@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
         if (c.id < 0) c.id = _nextColliderId++;
         c.registered = true;
         MarkPending(c);
-        _ = world;
+        _ = world;      // the world exists from the first collider on, so steps run
     }
 
     internal void Unregister(Collider c)

@@ -56,18 +56,12 @@ public sealed partial class PhysicsWorld
     private void PollShape(PhysicsBody b, Collider c)
     {
         var s = c.shape!;
-        s.layer = c.sceneObject.layer;
-        if (c.isTrigger != s.isTrigger)
+        // A new shape drops the contacts the old one had: a body on a collider that just became a
+        // trigger, or moved to a layer that ignores the other, must not stay propped up by them.
+        if (c.isTrigger != s.isTrigger || c.sceneObject.layer != s.layer || c.key != c.appliedKey)
         {
-            s.isTrigger = c.isTrigger;
-            b.massDirty = true;
+            Reshape(b, c);
             _triggers.UpdateMembership(c);
-        }
-        if (c.key != c.appliedKey)
-        {
-            _contacts.RemoveShape(s);
-            b.Rebuild(c);
-            _contacts.AddShape(c.shape!);
         }
     }
 

@@ -1,0 +1,64 @@
+using Groundworks.Engine.Physics;
+
+namespace Groundworks.Engine.Tests.Physics;
+
+public sealed class ColliderTests
+{
+    public enum Kind { Box, Sphere, CapsuleAlongZ, CylinderStanding, CylinderLying }
+
+    [Theory]
+    [InlineData(Kind.Box, 2f, 1f)]                 // unit box scaled 2: half-height 1
+    [InlineData(Kind.Sphere, 3f, 1.5f)]            // radius 0.5 scaled 3
+    [InlineData(Kind.CapsuleAlongZ, 1f, 0.25f)]    // radius 0.25 lying along z
+    [InlineData(Kind.CylinderStanding, 1f, 0.5f)]  // height 1 on its flat end
+    [InlineData(Kind.CylinderLying, 2f, 1f)]       // radius 0.5 along x, scaled 2
+    public void EachShape_RestsOnTheGround_AtItsScaledSize(Kind kind, float scale, float restHeight)
+    {
+        Rigidbody rb = null!;
+        using var game = Props.Game(_ =>
+        {
+            Props.Ground();
+            var o = new SceneObject(kind.ToString());
+            o.transform.position = new Vector3(0, 4, 0);
+            o.transform.localScale = new Vector3(scale);
+            switch (kind)
+            {
+                case Kind.Box: o.AddComponent<BoxCollider>(); break;
+                case Kind.Sphere: o.AddComponent<SphereCollider>(); break;
+                case Kind.CapsuleAlongZ:
+                    var capsule = o.AddComponent<CapsuleCollider>();
+                    capsule.radius = 0.25f;
+                    capsule.direction = 2;
+                    break;
+                case Kind.CylinderStanding: o.AddComponent<CylinderCollider>(); break;
+                case Kind.CylinderLying: o.AddComponent<CylinderCollider>().direction = 0; break;
+            }
+            rb = o.AddComponent<Rigidbody>();
+        });
+        game.Advance(3f);
+        Assert.Equal(restHeight, rb.transform.position.Y, 1);
+        Assert.InRange(rb.transform.position.Y, restHeight - 0.03f, restHeight + 0.03f);
+    }
+
+    [Fact]
+    public void EditedColliderFields_ReshapeTheBody()
+    {
+        Rigidbody rb = null!;
+        using var game = Props.Game(_ =>
+        {
+            Props.Ground();
+            rb = Props.Box("Crate", new Vector3(0, 0.5f, 0));
+        });
+        game.Advance(1f);
+        var box = rb.GetComponent<BoxCollider>()!;
+        box.size = new Vector3(1, 3, 1);
+        rb.WakeUp();
+        game.Advance(2f);
+        Assert.InRange(rb.transform.position.Y, 1.47f, 1.53f);
+
+        box.isTrigger = true;                // a trigger no longer holds the body up
+        rb.WakeUp();
+        game.Advance(1f);
+        Assert.True(rb.transform.position.Y < 0f);
+    }
+}
