@@ -61,4 +61,26 @@ public sealed class ColliderTests
         game.Advance(1f);
         Assert.True(rb.transform.position.Y < 0f);
     }
+
+    [Fact]
+    public void ChildColliderMovedWithinItsBody_MovesItsShapeThere()
+    {
+        Rigidbody rb = null!;
+        SphereCollider wheel = null!;
+        using var game = Props.Game(_ =>
+        {
+            rb = Props.Box("Chassis", new Vector3(0, 5, 0));
+            rb.useGravity = false;
+            var w = new SceneObject("Wheel", rb.transform);
+            w.transform.localPosition = new Vector3(1, 0, 0);
+            wheel = w.AddComponent<SphereCollider>();
+        });
+        Props.AssertNear(new Vector3(1, 5, 0), wheel.bounds.center, 1e-3f);
+        wheel.transform.localPosition = new Vector3(0, -2, 0);
+        game.Step();
+        Props.AssertNear(new Vector3(0, 3, 0), wheel.bounds.center, 1e-3f);
+        Assert.Same(rb, wheel.attachedRigidbody);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitY, out var hit, 10f));
+        Assert.Same(wheel, hit.collider);
+    }
 }

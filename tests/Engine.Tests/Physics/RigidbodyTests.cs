@@ -258,4 +258,26 @@ public sealed class RigidbodyTests
         Assert.Equal(y, rb.transform.position.Y);
         Assert.Equal(1, game.runtime.log.Count("fell below"));
     }
+
+    [Fact]
+    public void InstantiatedBody_KeepsItsTemplatesSettings()
+    {
+        Rigidbody template = null!;
+        using var game = Props.Game(_ =>
+        {
+            template = Props.Box("Template", new Vector3(0, 5, 0), mass: 7f);
+            template.isKinematic = true;
+            template.drag = 2f;
+            template.constraints = RigidbodyConstraints.FreezeRotationY;
+            template.centerOfMass = new Vector3(0, -0.3f, 0);
+        });
+        var copy = SceneObject.Instantiate(template.sceneObject, new Vector3(3, 5, 0), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        Assert.Equal(7f, copy.mass);
+        Assert.True(copy.isKinematic);
+        Assert.Equal(2f, copy.drag);
+        Assert.Equal(RigidbodyConstraints.FreezeRotationY, copy.constraints);
+        Assert.Equal(new Vector3(0, -0.3f, 0), copy.centerOfMass);
+        game.Step(10);
+        Assert.Equal(new Vector3(3, 5, 0), copy.transform.position);   // kinematic: stays put
+    }
 }
