@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
     /// <summary>Forces wait for the next step: a sleeping body must not be skipped then.</summary>
     public bool forcesPending;
 
+    /// <summary>Asleep and untouched at this step's sync: nothing to prepare.</summary>
+    public bool resting;
+
     /// <summary>Velocity going into the current step (zero for static bodies), for the speed at which contacts begin.</summary>
     public Vector3 velocityBeforeStep;
 

@@ -21,13 +21,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             var b = _rigidbodies[i].body!;
-            if (!Resting(b) || TurnToPoll(i)) PollColliders(b);
+            b.resting = Resting(b);
+            if (!b.resting || TurnToPoll(i)) PollColliders(b);
         }
         ProcessPending();
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             var rb = _rigidbodies[i];
-            if (!Resting(rb.body!) || rb.kinematicMoving) PrepareBody(rb, dt);
+            var b = rb.body!;
+            if (!b.resting || b.massDirty || rb.kinematicMoving) PrepareBody(rb, dt);
         }
         SyncJoints();
     }
