@@ -7,49 +7,61 @@ public sealed partial class PhysicsWorld
 {
     internal void Register(Collider c)
     {
-        if (c.id < 0) c.id = _nextColliderId++;
-        c.registered = true;
-        MarkPending(c);
-        _ = world;      // the world exists from the first collider on, so steps run
+        lock (JitterLock)
+        {
+            if (c.id < 0) c.id = _nextColliderId++;
+            c.registered = true;
+            MarkPending(c);
+            _ = world;      // the world exists from the first collider on, so steps run
+        }
     }
 
     internal void Unregister(Collider c)
     {
-        c.registered = false;
-        if (c.pendingAttach)
+        lock (JitterLock)
         {
-            c.pendingAttach = false;
-            _pending.Remove(c);
+            c.registered = false;
+            if (c.pendingAttach)
+            {
+                c.pendingAttach = false;
+                _pending.Remove(c);
+            }
+            if (c.body != null) DetachCollider(c);
+            _triggers.OnColliderRemoved(c, _events);
+            _contacts.OnColliderRemoved(c, _events);
         }
-        if (c.body != null) DetachCollider(c);
-        _triggers.OnColliderRemoved(c, _events);
-        _contacts.OnColliderRemoved(c, _events);
     }
 
     internal void Add(Rigidbody rb)
     {
-        if (rb.id < 0) rb.id = _nextBodyId++;
-        rb.body = new PhysicsBody(world, rb.transform, rb) { massDirty = true };
-        rb.ApplySettings();
-        _rigidbodies.Add(rb);
-        ClaimColliders(rb.sceneObject);
+        lock (JitterLock)
+        {
+            if (rb.id < 0) rb.id = _nextBodyId++;
+            rb.body = new PhysicsBody(world, rb.transform, rb) { massDirty = true };
+            rb.ApplySettings();
+            _rigidbodies.Add(rb);
+            ClaimColliders(rb.sceneObject);
+        }
     }
 
     internal void Remove(Rigidbody rb)
     {
-        var b = rb.body;
-        if (b == null) return;
-        ReleaseJoints(rb);
-        for (int i = b.colliders.Count - 1; i >= 0; i--)
+        lock (JitterLock)
         {
-            var c = b.colliders[i];
-            DetachCollider(c);
-            if (c.registered) MarkPending(c);
+            var b = rb.body;
+            if (b == null) return;
+            ReleaseJoints(rb);
+            for (int i = b.colliders.Count - 1; i >= 0; i--)
+            {
+                var c = b.colliders[i];
+                DetachCollider(c);
+                if (c.registered) MarkPending(c);
+            }
+            world.Remove(b.jitter);
+            rb.body = null;
+            rb.ClearMotion();
+            _rigidbodies.Remove(rb);
         }
-        world.Remove(b.jitter);
-        rb.body = null;
-        rb.ClearMotion();
-        _rigidbodies.Remove(rb);
     }
 
     internal void Register(Joint j)
@@ -61,25 +73,31 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Joint j)
     {
-        j.registered = false;
-        ReleaseJoint(j);
-        _joints.Remove(j);
+        lock (JitterLock)
+        {
+            j.registered = false;
+            ReleaseJoint(j);
+            _joints.Remove(j);
+        }
     }
 
     /// <summary>The rigid body switched between kinematic and dynamic.</summary>
     internal void OnMotionChanged(Rigidbody rb)
     {
-        var b = rb.body!;
-        // Jitter drops constraints between two non-dynamic bodies itself; ours are let go first
-        // and made again at the next step from their saved poses.
-        ReleaseJoints(rb);
-        b.jitter.MotionType = rb.motionType;
-        ApplyAllowedMotion(rb);
-        b.jitter.Velocity = default;
-        b.jitter.AngularVelocity = default;
-        rb.kinematicMoving = false;
-        b.syncedVersion = b.frame.version;
-        b.massDirty = true;
+        lock (JitterLock)
+        {
+            var b = rb.body!;
+            // Jitter drops constraints between two non-dynamic bodies itself; ours are let go first
+            // and made again at the next step from their saved poses.
+            ReleaseJoints(rb);
+            b.jitter.MotionType = rb.motionType;
+            ApplyAllowedMotion(rb);
+            b.jitter.Velocity = default;
+            b.jitter.AngularVelocity = default;
+            rb.kinematicMoving = false;
+            b.syncedVersion = b.frame.version;
+            b.massDirty = true;
+        }
     }
 
     internal void OnConstraintsChanged(Rigidbody rb)
@@ -102,14 +120,17 @@ public sealed partial class PhysicsWorld
     /// <summary>The rigid body's position or rotation was set directly: the body jumps there.</summary>
     internal void Teleport(Rigidbody rb)
     {
-        var b = rb.body!;
-        b.Teleport(b.frame.position, b.frame.rotation);
-        b.syncedVersion = b.frame.version;
-        if (rb.isKinematic)
+        lock (JitterLock)
         {
-            b.jitter.Velocity = default;
-            b.jitter.AngularVelocity = default;
-            rb.kinematicMoving = false;
+            var b = rb.body!;
+            b.Teleport(b.frame.position, b.frame.rotation);
+            b.syncedVersion = b.frame.version;
+            if (rb.isKinematic)
+            {
+                b.jitter.Velocity = default;
+                b.jitter.AngularVelocity = default;
+                rb.kinematicMoving = false;
+            }
         }
     }
 

@@ -19,6 +19,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body moved farther than this in one step is teleported rather than swept through everything between.</summary>
     public const float TeleportDistance = 10f;
 
+    /// <summary>
+    /// Jitter keeps some pools in static fields (islands, arbiters), so two worlds must never change
+    /// at the same time on two threads, as parallel tests would. One runtime never waits on it.
+    /// </summary>
+    internal static readonly Lock JitterLock = new();
+
     private readonly Runtime _runtime;
     private World? _world;
     private readonly uint[] _layerCollisions = new uint[32];
@@ -118,6 +124,7 @@ public sealed partial class PhysicsWorld
 
     // ---- the world ----------------------------------------------------------------------------
 
+    /// <summary>The Jitter world, made on first use. Callers hold <see cref="JitterLock"/>.</summary>
     internal World world => _world ??= CreateWorld();
 
     private World CreateWorld()
@@ -138,27 +145,34 @@ public sealed partial class PhysicsWorld
     /// <summary>Frees Jitter's unmanaged memory; the runtime calls it on shutdown.</summary>
     internal void Dispose()
     {
-        _world?.Dispose();
-        _world = null;
+        lock (JitterLock)
+        {
+            _world?.Dispose();
+            _world = null;
+        }
     }
 
     /// <summary>Advances the world by one fixed step and reports triggers and contacts.</summary>
     internal void Step(float seconds)
     {
         if (_world == null) return;
-        _stamp++;
-        Sync(seconds);
-        _world.Step(seconds, multiThreaded);
-        stepCount++;
-        AfterStep();
-        _triggers.Detect(_world, this, _events, _stamp);
-        _contacts.Collect(_world, _events, _stamp, Substeps);
+        lock (JitterLock)
+        {
+            _stamp++;
+            Sync(seconds);
+            _world.Step(seconds, multiThreaded);
+            stepCount++;
+            AfterStep();
+            _triggers.Detect(_world, this, _events, _stamp);
+            _contacts.Collect(_world, _events, _stamp, Substeps);
+        }
         _events.Dispatch();
     }
 
     /// <summary>Brings moved transforms and new colliders into the world before a query reads it.</summary>
     internal void SyncBeforeQuery()
     {
-        if (_world != null) Sync(Clock.FixedStep);
+        if (_world == null) return;
+        lock (JitterLock) Sync(Clock.FixedStep);
     }
 }
