@@ -14,6 +14,9 @@ public abstract class Collider : Behaviour
     /// <summary>Reports overlaps (OnTrigger hooks) instead of colliding.</summary>
     public bool isTrigger;
 
+    /// <summary>Grip and bounce of the surface; null uses <see cref="PhysicsMaterial.DefaultFriction"/> and no bounce.</summary>
+    public PhysicsMaterial? material;
+
     internal int id = -1;                    // registration order, for a stable callback order
     internal bool registered;
     internal bool pendingAttach;

@@ -65,6 +65,7 @@ internal sealed class PhysicsBody
         c.body = this;
         colliders.Add(c);
         massDirty = true;
+        ApplySurface();
     }
 
     public void Detach(Collider c)
@@ -74,6 +75,7 @@ internal sealed class PhysicsBody
         c.shape = null;
         c.body = null;
         massDirty = true;
+        ApplySurface();
     }
 
     /// <summary>Replaces the collider's shape after its geometry, scale or place in the body changed.</summary>
@@ -85,6 +87,21 @@ internal sealed class PhysicsBody
         c.shape = shape;
         massDirty = true;
     }
+
+    /// <summary>Jitter grips and bounces per body: the largest of the colliders' surfaces.</summary>
+    private void ApplySurface()
+    {
+        float friction = colliders.Count == 0 ? PhysicsMaterial.DefaultFriction : 0f, bounce = 0f;
+        foreach (var c in colliders)
+        {
+            friction = MathF.Max(friction, Clean(c.material?.friction ?? PhysicsMaterial.DefaultFriction, 0f, 100f));
+            bounce = MathF.Max(bounce, Clean(c.material?.bounciness ?? 0f, 0f, 1f));
+        }
+        jitter.Friction = friction;
+        jitter.Restitution = bounce;
+    }
+
+    private static float Clean(float v, float min, float max) => float.IsFinite(v) ? Math.Clamp(v, min, max) : min;
 
     private ColliderShape BuildShape(Collider c)
     {

@@ -183,6 +183,10 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>The world velocity of a point fixed to the body (spin included), in metres per second.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
+
     /// <summary>True while the body rests and physics skips it; forces, velocity changes and contacts wake it.</summary>
     public bool IsSleeping() => body != null && !body.jitter.IsActive;
 

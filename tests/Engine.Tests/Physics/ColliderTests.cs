@@ -83,4 +83,26 @@ public sealed class ColliderTests
         Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitY, out var hit, 10f));
         Assert.Same(wheel, hit.collider);
     }
+
+    [Theory]
+    [InlineData(0.8f, false)]      // tan 20° ≈ 0.36: enough grip to hold
+    [InlineData(0.05f, true)]
+    public void CrateOnASlope_HoldsOrSlides_ByItsFriction(float friction, bool slides)
+    {
+        Rigidbody crate = null!;
+        using var game = Props.Game(_ =>
+        {
+            var slope = new SceneObject("Slope");
+            slope.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 20f * MathF.PI / 180f);
+            var ground = slope.AddComponent<BoxCollider>();
+            ground.size = new Vector3(10, 0.2f, 30);
+            ground.material = new PhysicsMaterial { friction = friction };
+            crate = Props.Box("Crate", Vector3.Transform(new Vector3(0, 0.61f, 0), slope.transform.rotation));
+            crate.transform.rotation = slope.transform.rotation;
+            crate.GetComponent<BoxCollider>()!.material = new PhysicsMaterial { friction = friction };
+        });
+        game.Advance(2f);
+        Assert.Equal(slides, crate.transform.position.Z > 1f);   // the +z end is the low one
+        Props.AssertNear(crate.velocity, crate.GetPointVelocity(crate.worldCenterOfMass), 1e-4f);
+    }
 }
