@@ -189,6 +189,7 @@ public sealed partial class PhysicsWorld
                 _contacts.RemoveShape(c.shape!);
                 current.Rebuild(c);
                 if (owner == null) current.Teleport(c.transform.position, c.transform.rotation);
+                else current.jitter.SetActivationState(true);   // a moved part wakes its body
             }
             else
             {

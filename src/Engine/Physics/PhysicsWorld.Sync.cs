@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Bodies at rest whose transform nobody touched need no work; their colliders' fields are
     /// checked in turns, one step in <see cref="RestingPollInterval"/>, so resting scenes stay cheap.
+    /// Colliders moved within a resting body (an arm turned by its controller) are seen at once.
     /// </summary>
     private const int RestingPollInterval = 16;
 
@@ -22,7 +23,7 @@ public sealed partial class PhysicsWorld
         {
             var b = _rigidbodies[i].body!;
             b.resting = Resting(b);
-            if (!b.resting || TurnToPoll(i)) PollColliders(b);
+            PollColliders(b, fields: !b.resting || TurnToPoll(i));
         }
         ProcessPending();
         for (int i = 0; i < _rigidbodies.Count; i++)
@@ -39,8 +40,8 @@ public sealed partial class PhysicsWorld
     private static bool Resting(PhysicsBody b) =>
         b.frame.version == b.syncedVersion && !b.massDirty && !b.forcesPending && !b.jitter.IsActive;
 
-    /// <summary>Notices edited collider fields, layer and trigger changes, and colliders moved within their body.</summary>
-    private void PollColliders(PhysicsBody b)
+    /// <summary>Notices colliders moved within their body and, with <paramref name="fields"/>, edited fields, layers and trigger flags.</summary>
+    private void PollColliders(PhysicsBody b, bool fields)
     {
         int frameDelta = b.frame.version - b.frameVersionAtSync;
         for (int i = 0; i < b.colliders.Count; i++)
@@ -49,7 +50,7 @@ public sealed partial class PhysicsWorld
             var t = c.transform;
             // Moving the body moves its child colliders by as many versions; any other change is their own.
             if (t != b.frame && t.version - c.lastVersion != frameDelta) MarkPending(c);
-            else PollShape(b, c);
+            else if (fields) PollShape(b, c);
             c.lastVersion = t.version;
         }
         b.frameVersionAtSync = b.frame.version;

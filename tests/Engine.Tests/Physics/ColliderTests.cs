@@ -76,9 +76,12 @@ public sealed class ColliderTests
             wheel = w.AddComponent<SphereCollider>();
         });
         Props.AssertNear(new Vector3(1, 5, 0), wheel.bounds.center, 1e-3f);
-        wheel.transform.localPosition = new Vector3(0, -2, 0);
+        game.Advance(2f);
+        Assert.True(rb.IsSleeping());
+        wheel.transform.localPosition = new Vector3(0, -2, 0);   // even a resting body follows at once
         game.Step();
         Props.AssertNear(new Vector3(0, 3, 0), wheel.bounds.center, 1e-3f);
+        Assert.False(rb.IsSleeping());
         Assert.Same(rb, wheel.attachedRigidbody);
         Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitY, out var hit, 10f));
         Assert.Same(wheel, hit.collider);
