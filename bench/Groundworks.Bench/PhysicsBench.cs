@@ -43,8 +43,9 @@ internal static class PhysicsBench
     private enum Motion { Resting, Flying, Heap }
 
     /// <summary>
-    /// Boxes on a grid: resting apart on the ground (asleep once timed), flying and spinning apart
-    /// without gravity (awake, no contacts), or dropped in layers onto each other (awake, full of contacts).
+    /// Boxes on a grid: resting apart on the ground (asleep once timed), flying and spinning without
+    /// gravity (awake, drifting into each other now and then), or dropped in layers onto each other
+    /// (awake, full of contacts).
     /// </summary>
     private static void Place(int n, Motion motion, Action<Vector3, Vector3, Vector3, bool> add)
     {
@@ -87,12 +88,14 @@ internal static class PhysicsBench
         using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(200, 1, 200));
+        ground.Friction = PhysicsMaterial.DefaultFriction;     // the same surfaces as our colliders get
         ground.Position = new Vector3(0, -0.5f, 0);
         ground.MotionType = MotionType.Static;
         Place(n, motion, (p, v, w, gravity) =>
         {
             var b = world.CreateRigidBody();
             b.AddShape(new BoxShape(1f));
+            b.Friction = PhysicsMaterial.DefaultFriction;
             b.Position = p;
             b.AffectedByGravity = gravity;
             b.Damping = (0f, 0f);
