@@ -49,6 +49,9 @@ internal sealed class PhysicsBody
     /// <summary>Asleep and untouched at this step's sync: nothing to prepare.</summary>
     public bool resting;
 
+    /// <summary>Colliders on objects below the frame, which can move within the body.</summary>
+    public int childColliders;
+
     /// <summary>Velocity going into the current step (zero for static bodies), for the speed at which contacts begin.</summary>
     public Vector3 velocityBeforeStep;
 
@@ -64,6 +67,7 @@ internal sealed class PhysicsBody
         c.shape = shape;
         c.body = this;
         colliders.Add(c);
+        if (c.transform != frame) childColliders++;
         massDirty = true;
         ApplySurface();
     }
@@ -71,7 +75,7 @@ internal sealed class PhysicsBody
     public void Detach(Collider c)
     {
         if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-        colliders.Remove(c);
+        if (colliders.Remove(c) && c.transform != frame) childColliders--;
         c.shape = null;
         c.body = null;
         massDirty = true;

@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld
         {
             var b = _rigidbodies[i].body!;
             b.resting = Resting(b);
-            PollColliders(b, fields: !b.resting || TurnToPoll(i));
+            bool fields = !b.resting || TurnToPoll(i);
+            if (fields || b.childColliders > 0) PollColliders(b, fields);
         }
         ProcessPending();
         for (int i = 0; i < _rigidbodies.Count; i++)
