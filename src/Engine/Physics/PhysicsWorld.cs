@@ -88,9 +88,6 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool multiThreaded { get; set; }
 
-    /// <summary>Physics steps simulated so far.</summary>
-    public int stepCount { get; private set; }
-
     /// <summary>Rigid bodies in the world.</summary>
     public int bodyCount => _rigidbodies.Count;
 
@@ -161,7 +158,6 @@ public sealed partial class PhysicsWorld
             _stamp++;
             Sync(seconds);
             _world.Step(seconds, multiThreaded);
-            stepCount++;
             AfterStep();
             _triggers.Detect(_world, this, _events, _stamp);
             _contacts.Collect(_world, _events, _stamp, Substeps);

@@ -16,8 +16,6 @@ internal sealed class TriggerTracker
     private readonly PairTable<PairRecord> _pairs = new();
     private readonly List<ColliderShape> _candidates = new();
 
-    public int count => _triggers.Count;
-
     /// <summary>Adds or removes the collider from the trigger list after its shape or trigger flag changed.</summary>
     public void UpdateMembership(Collider c)
     {
