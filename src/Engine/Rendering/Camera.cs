@@ -1,24 +1,31 @@
+using Groundworks.Engine.Mathematics;
+using Groundworks.Engine.Hosting;
+
 namespace Groundworks.Engine.Rendering;
 
 /// <summary>
-/// A perspective view from its object's transform (looking along +z). Cameras draw in order of
-/// <see cref="depth"/>, each into its viewport rectangle of the window (or its target texture).
+/// A perspective view from its object's transform (looking along +z, +x to its right). Cameras draw
+/// in order of <see cref="depth"/>, each into its viewport rectangle of the window or into its
+/// target texture. Screen points are pixels from the bottom-left corner of the window.
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees (clamped to 1..179 when used).</summary>
     public float fieldOfView = 60f;
 
+    /// <summary>Nearest and farthest drawn distance, in world units.</summary>
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
 
-    /// <summary>Lower depth draws first; the highest-depth full-screen camera is the main one.</summary>
+    /// <summary>Lower depth draws first; later cameras draw over earlier ones.</summary>
     public float depth;
 
     /// <summary>Part of the window drawn into, in 0..1 of its width and height (x, y from bottom left, width, height).</summary>
     public Vector4 viewport = new(0, 0, 1, 1);
 
-    /// <summary>Layers this camera draws (bit mask).</summary>
+    /// <summary>Layers this camera draws (bit mask, see <see cref="Layers"/>).</summary>
     public int cullingMask = ~0;
 
     /// <summary>Clear to the sky before drawing (false: draw over what earlier cameras drew, clearing depth only).</summary>
@@ -26,11 +33,142 @@ public sealed class Camera : Behaviour
 
     /// <summary>When set, the camera draws into this texture instead of the window (a minimap).</summary>
     public RenderTarget? targetTexture;
+
+    /// <summary>Draw in a centred 9:16 column of the window (portrait scenes), the rest of the window left dark.</summary>
+    public bool portrait;
+
+    /// <summary>The camera the game looks through: the first enabled one tagged "MainCamera", else the deepest one drawing to the whole window.</summary>
+    public static Camera? main => Runtime.Current is { } r ? MainOf(RenderWorld.Of(r)) : null;
+
+    public static Camera? MainOf(RenderWorld world)
+    {
+        Camera? best = null;
+        for (int i = 0; i < world.cameras.Count; i++)
+        {
+            var c = world.cameras[i];
+            if (c.CompareTag(MainCameraTag)) return c;
+            if (c.targetTexture == null && c.viewport == new Vector4(0, 0, 1, 1) && (best == null || c.depth > best.depth)) best = c;
+        }
+        return best;
+    }
+
+    protected override void OnEnable() => RenderWorld.Of(runtime).cameras.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Of(runtime).cameras.Remove(this);
+
+    // ---- where it draws ---------------------------------------------------------------------
+
+    /// <summary>The pixels this camera draws into: of its target texture, or of the window (x, y from bottom left).</summary>
+    public PixelRect pixelRect
+    {
+        get
+        {
+            PixelRect area;
+            if (targetTexture != null) area = new PixelRect(0, 0, targetTexture.width, targetTexture.height);
+            else
+            {
+                var surface = RenderSurface.Of(runtime);
+                area = portrait ? surface.PortraitRect() : new PixelRect(0, 0, surface.width, surface.height);
+            }
+            var v = viewport;
+            return new PixelRect(area.x + v.X * area.width, area.y + v.Y * area.height,
+                                 MathF.Max(1f, v.Z * area.width), MathF.Max(1f, v.W * area.height));
+        }
+    }
+
+    /// <summary>Width over height of what the camera draws.</summary>
+    public float aspect
+    {
+        get
+        {
+            var r = pixelRect;
+            return r.width / r.height;
+        }
+    }
+
+    // ---- matrices (engine space: x right, y up, z forward) ------------------------------------
+
+    /// <summary>World to camera space: the camera at the origin looking along +z (scale ignored).</summary>
+    public Matrix4x4 worldToCameraMatrix
+    {
+        get
+        {
+            var pose = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+            return Matrix4x4.Invert(pose, out var inverse) ? inverse : Matrix4x4.Identity;
+        }
+    }
+
+    /// <summary>
+    /// Camera space to clip space for row vectors (v × M): x and y over w land in −1..1 across the
+    /// view, w is the distance along the view, depth runs −1 at the near plane to 1 at the far one.
+    /// </summary>
+    public Matrix4x4 projectionMatrix => Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
+
+    public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        near = MathF.Max(near, 1e-4f);
+        far = MathF.Max(far, near * 1.001f);
+        float f = 1f / MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, -2f * far * near / (far - near), 0);
+    }
+
+    // ---- points and rays --------------------------------------------------------------------
+
+    /// <summary>A world point in viewport space: x, y in 0..1 across the view, z its distance in front of the camera.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 worldPoint)
+    {
+        var view = Vector3.Transform(worldPoint, worldToCameraMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1f), projectionMatrix);
+        float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, view.Z);
+    }
+
+    /// <summary>A world point in screen pixels (bottom-left origin); z is its distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
+    {
+        var v = WorldToViewportPoint(worldPoint);
+        var r = pixelRect;
+        return new Vector3(r.x + v.X * r.width, r.y + v.Y * r.height, v.Z);
+    }
+
+    /// <summary>The ray from the near plane through a viewport point (0..1 across the view).</summary>
+    public Ray ViewportPointToRay(Vector2 viewportPoint)
+    {
+        float tan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+        var local = new Vector3((viewportPoint.X * 2f - 1f) * tan * aspect, (viewportPoint.Y * 2f - 1f) * tan, 1f);
+        var direction = Vector3.Transform(local, transform.rotation);
+        return new Ray(transform.position + direction * nearClipPlane, direction);
+    }
+
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        var r = pixelRect;
+        return ViewportPointToRay(new Vector2((screenPoint.X - r.x) / r.width, (screenPoint.Y - r.y) / r.height));
+    }
+
+    /// <summary>The world point at viewport (x, y) and <paramref name="viewportPoint"/>.Z units in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
+    {
+        float tan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+        var local = new Vector3((viewportPoint.X * 2f - 1f) * tan * aspect, (viewportPoint.Y * 2f - 1f) * tan, 1f) * viewportPoint.Z;
+        return transform.position + Vector3.Transform(local, transform.rotation);
+    }
 }
 
-/// <summary>A texture a camera draws into and a UI image can show.</summary>
-public sealed class RenderTarget(int width, int height)
+/// <summary>A texture a camera draws into and a UI image can show. Sizes in pixels, at least 1.</summary>
+public sealed class RenderTarget
 {
-    public int width { get; } = width;
-    public int height { get; } = height;
+    public RenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render target needs a positive size.");
+        this.width = width;
+        this.height = height;
+    }
+
+    public int width { get; }
+    public int height { get; }
 }

@@ -1,11 +1,14 @@
 namespace Groundworks.Engine.Rendering;
 
-/// <summary>The shapes the renderer knows how to make, each about 1 unit across, centred on its origin.</summary>
+/// <summary>The shapes the renderer knows how to make (sizes in <see cref="Mesh"/>).</summary>
 public enum PrimitiveShape { Box, Cylinder, Sphere, Capsule, Wedge, Plane, Cone }
 
 /// <summary>
-/// Geometry to draw: one of the primitive shapes, or a triangle list made in code. Unit
-/// primitives are shared; size them with the object's scale.
+/// Geometry to draw: one of the primitive shapes, or a triangle list made in code (by hand or
+/// with <see cref="MeshBuilder"/>). Primitives are centred on their origin and fit the unit cube,
+/// except the capsule (diameter 1, height 2); round shapes stand along y, the wedge's slope rises
+/// toward +z and the plane faces +y. Unit primitives are shared; size them with the object's scale.
+/// Triangles wind clockwise seen from their front (left-handed, like the rest of the engine).
 /// </summary>
 public sealed class Mesh
 {
@@ -22,11 +25,14 @@ public sealed class Mesh
     /// <summary>The primitive this mesh is, or null for a custom triangle list.</summary>
     public PrimitiveShape? shape { get; }
 
-    /// <summary>Custom geometry: positions, normals, texture coordinates, three indices a triangle.</summary>
+    /// <summary>Positions, normals, texture coordinates, three indices a triangle (local space).</summary>
     public Vector3[] vertices { get; private set; } = [];
     public Vector3[] normals { get; private set; } = [];
     public Vector2[] uv { get; private set; } = [];
     public int[] triangles { get; private set; } = [];
+
+    /// <summary>The local box around every vertex.</summary>
+    public Bounds bounds { get; private set; }
 
     /// <summary>Changes whenever custom geometry is replaced, so the renderer uploads it again.</summary>
     public int version { get; private set; }
@@ -35,7 +41,13 @@ public sealed class Mesh
     {
         lock (s_primitives)
         {
-            if (!s_primitives.TryGetValue(shape, out var m)) s_primitives[shape] = m = new Mesh(shape.ToString(), shape);
+            if (!s_primitives.TryGetValue(shape, out var m))
+            {
+                m = new Mesh(shape.ToString(), shape);
+                PrimitiveGeometry.Build(shape).CopyInto(out var v, out var n, out var uv, out var t);
+                m.Store(v, n, uv, t);
+                s_primitives[shape] = m;
+            }
             return m;
         }
     }
@@ -55,15 +67,44 @@ public sealed class Mesh
         return m;
     }
 
+    /// <summary>Replaces a custom mesh's geometry (the renderer uploads it again).</summary>
+    /// <exception cref="ArgumentException">Arrays of different lengths, a triangle list not a multiple of three, or an index out of range.</exception>
     public void SetGeometry(Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles)
     {
         if (shape != null) throw new InvalidOperationException("Primitive meshes are shared; make a custom mesh instead.");
         if (normals.Length != vertices.Length || uv.Length != vertices.Length || triangles.Length % 3 != 0)
             throw new ArgumentException("Normals and uv need one entry per vertex; triangles three indices each.");
-        this.vertices = vertices;
-        this.normals = normals;
-        this.uv = uv;
-        this.triangles = triangles;
+        foreach (int i in triangles)
+            if ((uint)i >= (uint)vertices.Length) throw new ArgumentException($"Triangle index {i} is outside the {vertices.Length} vertices.");
+        if (vertices.Length > MaxVertices)
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices; split it ({vertices.Length} given).");
+        Store(vertices, normals, uv, triangles);
         version++;
     }
+
+    /// <summary>Most vertices one mesh may have (the graphics card indexes them with 16 bits).</summary>
+    public const int MaxVertices = 65535;
+
+    private void Store(Vector3[] v, Vector3[] n, Vector2[] uvs, int[] t)
+    {
+        vertices = v;
+        normals = n;
+        uv = uvs;
+        triangles = t;
+        bounds = ComputeBounds(v);
+    }
+
+    private static Bounds ComputeBounds(Vector3[] v)
+    {
+        if (v.Length == 0) return default;
+        Vector3 min = v[0], max = v[0];
+        for (int i = 1; i < v.Length; i++)
+        {
+            min = Vector3.Min(min, v[i]);
+            max = Vector3.Max(max, v[i]);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+
+    public override string ToString() => name;
 }
