@@ -1,7 +1,10 @@
+using Groundworks.Desktop.Audio;
 using Groundworks.Desktop.Input;
+using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Rendering;
 using Groundworks.Engine.Settings;
 using Groundworks.Game.Localization;
 using Groundworks.Game.Scenes;
@@ -13,6 +16,10 @@ namespace Groundworks.Desktop;
 public sealed class DesktopHost
 {
     private readonly CommandLine _options;
+    private Runtime _runtime = null!;
+    private SceneRenderer _renderer = null!;
+    private UiRenderer _ui = null!;
+    private Screenshots _screenshots = null!;
 
     public DesktopHost(CommandLine options) => _options = options;
 
@@ -20,45 +27,51 @@ public sealed class DesktopHost
     {
         string dataDir = DataFolder.Resolve(_options.dataDirectory);
         CreateDataFolder(dataDir);
-        var runtime = new Runtime(new RuntimeOptions
+        _runtime = new Runtime(new RuntimeOptions
         {
             buildList = GameScenes.Create(),
             settings = new SettingsStore(dataDir),
             device = new DesktopDeviceServices(),
         });
-        GameStrings.Install(runtime);
+        GameStrings.Install(_runtime);
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Groundworks");
-        Raylib.SetExitKey(KeyboardKey.Null);   // Esc means "back" in the game
-        Raylib.SetTargetFPS(60);
+        GameWindow.Open();
+        if (!StartScene(_runtime)) { Raylib.CloseWindow(); return 2; }
 
-        if (!StartScene(runtime)) { Raylib.CloseWindow(); return 2; }
-
-        var ui = new UiRenderer(runtime);
-        runtime.input.source = new RaylibInputSource();
+        using var renderer = _renderer = new SceneRenderer();
+        using var ui = _ui = new UiRenderer(_runtime);
+        using var audio = new AudioBackend();
+        _runtime.input.source = new RaylibInputSource();
+        _screenshots = new Screenshots(dataDir);
+        _runtime.draw = DrawFrame;
 
         int frame = 0;
-        runtime.draw = () => Raylib.ClearBackground(new Color(135, 180, 220, 255));
-        runtime.draw += ui.Draw;
-        while (!Raylib.WindowShouldClose() && !runtime.device.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_runtime.device.QuitRequested)
         {
+            GameWindow.HandleKeys(_screenshots);
+            RenderSurface.Of(_runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.BeginDrawing();
-            runtime.Frame(Raylib.GetFrameTime());
-            Raylib.EndDrawing();
+            // The game's own input (keys, pointer, gamepad) is polled in the frame's input phase.
+            _runtime.Frame(Raylib.GetFrameTime());
             frame++;
-            if (_options.screenshotFile != null && frame >= _options.frames)
-            {
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, _options.screenshotFile);
-                Raylib.UnloadImage(image);
-                break;
-            }
+            bool last = _options.screenshotFile != null && frame >= _options.frames;
+            // Read the frame back before it is presented: after the swap its pixels are gone.
+            if (last) _screenshots.SaveTo(_options.screenshotFile!);
+            _screenshots.SaveRequested(ScreenCapture.Of(_runtime));
+            Raylib.EndDrawing();
+            audio.Update(_runtime);
+            if (last) break;
         }
-        runtime.Shutdown();
-        ui.Dispose();
+        _runtime.Shutdown();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The 3D scene first, the UI over it.</summary>
+    private void DrawFrame()
+    {
+        _renderer.Render(_runtime);
+        _ui.Draw();
     }
 
     /// <summary>A folder that cannot be made costs the saving of progress, not the game: the store warns and plays on in memory.</summary>

@@ -49,5 +49,7 @@ public static class GameScenes
         .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build)
         .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
         .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
-        .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build);
+        .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)
+        .Add(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build);
 }

@@ -1,0 +1,53 @@
+using Groundworks.Engine.Rendering;
+using Mesh = Groundworks.Engine.Rendering.Mesh;
+using Material = Groundworks.Engine.Rendering.Material;
+
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>Objects that share a mesh and a material, drawn in one instanced call. Its transform array grows and is reused.</summary>
+internal sealed class InstanceBatch(Mesh mesh, Material? material, bool receiveShadows)
+{
+    public readonly Mesh mesh = mesh;
+    public readonly Material? material = material;
+    public readonly bool receiveShadows = receiveShadows;
+    public Matrix4x4[] transforms = new Matrix4x4[16];
+    public int count;
+
+    public void Add(in Matrix4x4 raylibTransform)
+    {
+        if (count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
+        transforms[count++] = raylibTransform;
+    }
+}
+
+/// <summary>The batches of one pass, kept from frame to frame so steady scenes allocate nothing.</summary>
+internal sealed class BatchSet
+{
+    private readonly Dictionary<(Mesh, Material?, bool), InstanceBatch> _batches = new();
+    private readonly List<InstanceBatch> _active = new();
+
+    public int activeCount => _active.Count;
+    public InstanceBatch this[int index] => _active[index];
+
+    public void Clear()
+    {
+        for (int i = 0; i < _active.Count; i++) _active[i].count = 0;
+        _active.Clear();
+    }
+
+    public void Add(Mesh mesh, Material? material, bool receiveShadows, in Matrix4x4 raylibTransform)
+    {
+        var key = (mesh, material, receiveShadows);
+        if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(mesh, material, receiveShadows);
+        if (batch.count == 0) _active.Add(batch);
+        batch.Add(raylibTransform);
+    }
+
+    /// <summary>Forgets batches no longer drawn (materials made and dropped at run time would otherwise pile up).</summary>
+    public void Prune()
+    {
+        if (_batches.Count <= 4 * Math.Max(16, _active.Count)) return;
+        foreach (var key in _batches.Keys.ToArray())
+            if (_batches[key].count == 0) _batches.Remove(key);
+    }
+}

@@ -1,0 +1,184 @@
+using Groundworks.Engine.Rendering;
+using Raylib_cs;
+using Color = Groundworks.Engine.Rendering.Color;
+using Material = Groundworks.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>
+/// Mesh renderers seen by one camera: opaque ones in instanced batches, outlined parts with their
+/// hull, then see-through ones back to front. Also the shadow casters seen by the sun.
+/// </summary>
+internal sealed class MeshPass : IDisposable
+{
+    private readonly RenderShaders _shaders;
+    private readonly GpuMeshes _meshes;
+    private readonly GpuTextures _textures;
+    private readonly BatchSet _opaque = new();
+    private readonly BatchSet _casters = new();
+    private readonly List<MeshRenderer> _outlined = new();
+    private MeshRenderer[] _transparent = new MeshRenderer[16];
+    private float[] _transparentKeys = new float[16];
+    private int _transparentCount;
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
+    private RlMaterial _litMaterial, _depthMaterial;
+    private int _frames;
+
+    public MeshPass(RenderShaders shaders, GpuMeshes meshes, GpuTextures textures)
+    {
+        _shaders = shaders;
+        _meshes = meshes;
+        _textures = textures;
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = shaders.lit.shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = shaders.depth;
+    }
+
+    /// <summary>The sun's depth texture sampled by lit surfaces this frame (white: no shadows).</summary>
+    public Texture2D shadowTexture;
+
+    // ---- shadows ----------------------------------------------------------------------------
+
+    public unsafe void DrawShadowCasters(RenderWorld world, in Frustum sunView, ref RenderStats stats)
+    {
+        _casters.Clear();
+        for (int i = 0; i < world.meshRenderers.Count; i++)
+        {
+            var r = world.meshRenderers[i];
+            if (!r.castShadows || r.material is { isTransparent: true }) continue;
+            if (!sunView.Intersects(r.bounds)) continue;
+            _casters.Add(r.mesh, null, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix));
+            stats.shadowCasters++;
+        }
+        for (int b = 0; b < _casters.activeCount; b++)
+        {
+            var batch = _casters[b];
+            fixed (Matrix4x4* p = batch.transforms) Raylib.DrawMeshInstanced(_meshes.Get(batch.mesh), _depthMaterial, p, batch.count);
+            stats.drawCalls++;
+        }
+    }
+
+    // ---- a camera's view --------------------------------------------------------------------
+
+    public void Collect(RenderWorld world, Camera camera, in Frustum view, ref RenderStats stats)
+    {
+        _opaque.Clear();
+        _outlined.Clear();
+        _transparentCount = 0;
+        var eye = camera.transform.position;
+        for (int i = 0; i < world.meshRenderers.Count; i++)
+        {
+            var r = world.meshRenderers[i];
+            if ((camera.cullingMask & (1 << r.sceneObject.layer)) == 0) continue;
+            var box = r.bounds;
+            if (!view.Intersects(box)) { stats.objectsCulled++; continue; }
+            stats.objectsDrawn++;
+            var material = r.material;
+            if (material.isTransparent) AddTransparent(r, Vector3.DistanceSquared(eye, box.center));
+            else _opaque.Add(r.mesh, material, r.receiveShadows, GlSpace.ToRaylib(r.transform.localToWorldMatrix));
+            if (material.isOutline) _outlined.Add(r);
+        }
+        if (++_frames % 600 == 0) _opaque.Prune();
+    }
+
+    public unsafe void DrawOpaque(ref RenderStats stats)
+    {
+        for (int b = 0; b < _opaque.activeCount; b++)
+        {
+            var batch = _opaque[b];
+            SetMaterial(batch.material!, batch.receiveShadows);
+            fixed (Matrix4x4* p = batch.transforms) Raylib.DrawMeshInstanced(_meshes.Get(batch.mesh), _litMaterial, p, batch.count);
+            stats.drawCalls++;
+        }
+    }
+
+    /// <summary>The grown hull of each outlined part, drawn inside out so only a rim shows around it.</summary>
+    public void DrawOutlineHulls(ref RenderStats stats)
+    {
+        if (_outlined.Count == 0) return;
+        var lit = _shaders.lit;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);   // cull front faces: the hull's back shows behind the part's edges
+        for (int i = 0; i < _outlined.Count; i++)
+        {
+            var r = _outlined[i];
+            var m = r.material;
+            var color = m.TryGetColor(Material.OutlineColor, out var c) ? c : Material.DefaultOutlineColor;
+            Raylib.SetShaderValue(lit.shader, lit.outlineColor, new Vector4(color.r, color.g, color.b, 1f), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(lit.shader, lit.outlineWidth, Math.Clamp(m.GetFloat(Material.OutlineWidth, Material.DefaultOutlineWidth), 0.02f, 0.25f), ShaderUniformDataType.Float);
+            DrawSingle(r, ref stats);
+        }
+        Raylib.SetShaderValue(lit.shader, lit.outlineColor, Vector4.Zero, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(lit.shader, lit.outlineWidth, 0f, ShaderUniformDataType.Float);
+        Rlgl.SetCullFace(1);
+    }
+
+    public void DrawTransparent(ref RenderStats stats)
+    {
+        if (_transparentCount == 0) return;
+        // Farthest first, so nearer glass blends over what is behind it.
+        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            var r = _transparent[i];
+            SetMaterial(r.material, r.receiveShadows);
+            DrawSingle(r, ref stats);
+        }
+        Rlgl.EnableDepthMask();
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private unsafe void DrawSingle(MeshRenderer r, ref RenderStats stats)
+    {
+        _single[0] = GlSpace.ToRaylib(r.transform.localToWorldMatrix);
+        fixed (Matrix4x4* p = _single) Raylib.DrawMeshInstanced(_meshes.Get(r.mesh), _litMaterial, p, 1);
+        stats.drawCalls++;
+    }
+
+    private void AddTransparent(MeshRenderer r, float distanceSquared)
+    {
+        if (_transparentCount == _transparent.Length)
+        {
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+            Array.Resize(ref _transparentKeys, _transparentKeys.Length * 2);
+        }
+        _transparent[_transparentCount] = r;
+        _transparentKeys[_transparentCount++] = -distanceSquared;
+    }
+
+    private unsafe void SetMaterial(Material m, bool receiveShadows)
+    {
+        var lit = _shaders.lit;
+        var s = lit.shader;
+        var c = m.color;
+        Raylib.SetShaderValue(s, lit.tint, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(s, lit.emission, new Vector3(m.emission.r, m.emission.g, m.emission.b), ShaderUniformDataType.Vec3);
+        var scale = m.mainTextureScale;
+        var offset = m.mainTextureOffset;
+        Raylib.SetShaderValue(s, lit.texTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        var mask = m.GetTexture(Material.AlphaMask);
+        var maskScale = m.GetTextureScale(Material.AlphaMask);
+        var maskOffset = m.GetTextureOffset(Material.AlphaMask);
+        Raylib.SetShaderValue(s, lit.maskTransform, new Vector4(maskScale.X, maskScale.Y, maskOffset.X, maskOffset.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(s, lit.shadowOn, receiveShadows ? 1f : 0f, ShaderUniformDataType.Float);
+        var rim = m.isOutline ? (m.TryGetColor(Material.OutlineColor, out var oc) ? oc : Material.DefaultOutlineColor) : Color.Clear;
+        Raylib.SetShaderValue(s, lit.rimColor, new Vector4(rim.r, rim.g, rim.b, m.isOutline ? 0.45f : 0f), ShaderUniformDataType.Vec4);
+        _litMaterial.Maps[0].Texture = _textures.Get(m.mainTexture);
+        _litMaterial.Maps[1].Texture = shadowTexture;
+        _litMaterial.Maps[2].Texture = _textures.Get(mask);
+    }
+
+    public void Dispose()
+    {
+        // The materials' shaders belong to RenderShaders; only the map arrays are ours.
+        unsafe
+        {
+            Raylib.MemFree(_litMaterial.Maps);
+            Raylib.MemFree(_depthMaterial.Maps);
+        }
+    }
+}

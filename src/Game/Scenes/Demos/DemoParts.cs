@@ -1,0 +1,44 @@
+namespace Groundworks.Game.Scenes.Demos;
+
+/// <summary>Shorthand the demo scenes build their props with: a named primitive under a parent, placed, sized and painted.</summary>
+internal static class DemoParts
+{
+    public static MeshRenderer Part(string name, Transform? parent, PrimitiveShape shape, Vector3 position, Vector3 size,
+                                    Material material, Vector3 euler = default)
+    {
+        var o = new SceneObject(name, parent);
+        o.transform.localPosition = position;
+        o.transform.localScale = size;
+        if (euler != default) o.transform.localEulerAngles = euler;
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Primitive(shape);
+        r.material = material;
+        return r;
+    }
+
+    public static SceneObject Group(string name, Vector3 position, float yaw = 0f, Transform? parent = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.transform.localPosition = position;
+        o.transform.localEulerAngles = new Vector3(0, yaw, 0);
+        return o;
+    }
+
+    public static Material Textured(string name, Color tint, Texture texture, float repeats = 1f) =>
+        Textured(name, tint, texture, new Vector2(repeats, repeats));
+
+    public static Material Textured(string name, Color tint, Texture texture, Vector2 repeats) =>
+        new(name, tint) { mainTexture = texture, mainTextureScale = repeats };
+
+    /// <summary>A sun from the given height above the horizon and compass direction, both in degrees.</summary>
+    public static Light Sun(float elevation, float heading, Color color, float intensity)
+    {
+        var o = new SceneObject("Sun");
+        o.transform.localEulerAngles = new Vector3(elevation, heading, 0);
+        var light = o.AddComponent<Light>();
+        light.kind = LightKind.Directional;
+        light.color = color;
+        light.intensity = intensity;
+        return light;
+    }
+}
