@@ -12,5 +12,6 @@ public static class BenchCatalogue
         ["services"] = ServicesBench.Run,
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 }

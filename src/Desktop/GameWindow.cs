@@ -7,16 +7,17 @@ internal static class GameWindow
 {
     public const int Width = 1280, Height = 720;
 
-    public static void Open(bool hidden = false)
+    /// <summary>Opens the window; <paramref name="paced"/> false lets frames run as fast as they can (benchmarks).</summary>
+    public static void Open(bool paced = true)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow;
+        if (paced) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Groundworks");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc means "back" in the game, never "quit"
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
     }
 
     /// <summary>F11 or Alt+Enter: full screen and back; F12: a screenshot into the data folder.</summary>

@@ -39,7 +39,13 @@ internal sealed class MeshPass : IDisposable
     /// <summary>The sun's depth texture sampled by lit surfaces this frame (white: no shadows).</summary>
     public Texture2D shadowTexture;
 
+    /// <summary>The sun casts shadows this frame.</summary>
+    public bool shadowsOn;
+
     // ---- shadows ----------------------------------------------------------------------------
+
+    /// <summary>Half-thickness in world units below which a renderer counts as flat and casts no shadow.</summary>
+    public const float FlatExtent = 0.03f;
 
     public unsafe void DrawShadowCasters(RenderWorld world, in Frustum sunView, ref RenderStats stats)
     {
@@ -48,7 +54,11 @@ internal sealed class MeshPass : IDisposable
         {
             var r = world.meshRenderers[i];
             if (!r.castShadows || r.material is { isTransparent: true }) continue;
-            if (!sunView.Intersects(r.bounds)) continue;
+            var box = r.bounds;
+            // Ground, roads and painted marks are flat: they receive shadows but cast none worth
+            // drawing, and skipping them saves filling the whole shadow map every frame.
+            if (MathF.Min(box.extents.X, MathF.Min(box.extents.Y, box.extents.Z)) < FlatExtent) continue;
+            if (!sunView.Intersects(box)) continue;
             _casters.Add(r.mesh, null, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix));
             stats.shadowCasters++;
         }
@@ -164,7 +174,7 @@ internal sealed class MeshPass : IDisposable
         var maskScale = m.GetTextureScale(Material.AlphaMask);
         var maskOffset = m.GetTextureOffset(Material.AlphaMask);
         Raylib.SetShaderValue(s, lit.maskTransform, new Vector4(maskScale.X, maskScale.Y, maskOffset.X, maskOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(s, lit.shadowOn, receiveShadows ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, lit.shadowOn, receiveShadows && shadowsOn ? 1f : 0f, ShaderUniformDataType.Float);
         var rim = m.isOutline ? (m.TryGetColor(Material.OutlineColor, out var oc) ? oc : Material.DefaultOutlineColor) : Color.Clear;
         Raylib.SetShaderValue(s, lit.rimColor, new Vector4(rim.r, rim.g, rim.b, m.isOutline ? 0.45f : 0f), ShaderUniformDataType.Vec4);
         _litMaterial.Maps[0].Texture = _textures.Get(m.mainTexture);

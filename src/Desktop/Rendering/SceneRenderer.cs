@@ -66,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
             _shadowMap.End();
         }
         _meshPass.shadowTexture = shadows ? _shadowMap.texture : textures.white;
+        _meshPass.shadowsOn = shadows;
 
         int count = SortCameras(world);
         for (int i = 0; i < count; i++)
@@ -98,7 +99,6 @@ public sealed class SceneRenderer : IDisposable
             var fog = settings.fogColor;
             Rlgl.ClearColor(GpuTextures.ToByte(fog.r), GpuTextures.ToByte(fog.g), GpuTextures.ToByte(fog.b), 255);
             Rlgl.ClearScreenBuffers();
-            _sky.Draw(camera, settings, sun);
         }
         else
         {
@@ -113,6 +113,8 @@ public sealed class SceneRenderer : IDisposable
         SetCameraUniforms(camera, world, settings, sun, shadows);
         _meshPass.Collect(world, camera, Frustum.FromViewProjection(viewProjection), ref frame);
         _meshPass.DrawOpaque(ref frame);
+        // The sky after the opaque world: the depth test then spares every pixel the world already covers.
+        if (camera.clearToSky) _sky.Draw(camera, settings, sun);
         _meshPass.DrawOutlineHulls(ref frame);
         _effects.DrawLines(world, camera, ref frame);
         _effects.DrawParticles(world, camera, ref frame);

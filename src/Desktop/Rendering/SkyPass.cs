@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Groundworks.Desktop.Rendering;
 
-/// <summary>The sky gradient behind everything a camera sees, with a soft glow where the sun is.</summary>
+/// <summary>
+/// The sky gradient behind everything a camera sees, with a soft glow where the sun is. Drawn at
+/// the far end of the depth range, after the opaque world, so it only fills what nothing covers.
+/// </summary>
 internal sealed class SkyPass(SkyShader sky)
 {
     private const int RlQuads = 7;
@@ -24,7 +27,7 @@ internal sealed class SkyPass(SkyShader sky)
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky.shader);
         Rlgl.Begin(RlQuads);
@@ -36,7 +39,7 @@ internal sealed class SkyPass(SkyShader sky)
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);
     }
 

@@ -7,7 +7,8 @@ namespace Groundworks.Engine.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSegments = 20;
+    // Few sides on purpose: the look is low-poly, and a software renderer pays for every vertex.
+    private const int RoundSegments = 14;
 
     public static MeshBuilder Build(PrimitiveShape shape)
     {
@@ -83,7 +84,7 @@ internal static class PrimitiveGeometry
     /// <summary>A sphere split at its equator with a straight side of 2 × <paramref name="halfCylinder"/> between the halves.</summary>
     private static void RoundedColumn(MeshBuilder b, float radius, float halfCylinder)
     {
-        const int rings = 12;
+        const int rings = 8;
         float totalHeight = 2f * (radius + halfCylinder);
         int columns = RoundSegments + 1;
         int first = b.vertexCount, rows = 0;

@@ -2,11 +2,11 @@
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
-in vec4 fragShadowPosition;
 
 uniform sampler2D texture0;      // main texture (plain white when the material has none)
 uniform sampler2D texture1;      // the sun's shadow map (depth)
 uniform sampler2D texture2;      // alpha mask ("_Alpha"), white when none
+uniform mat4 lightSpace;         // world to the sun's shadow clip space (orthographic: no divide needed)
 
 uniform vec4 tint;               // material colour and opacity
 uniform vec3 emissionColor;
@@ -31,7 +31,7 @@ out vec4 finalColor;
 
 float sunShadow()
 {
-    vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
+    vec3 p = (lightSpace * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float slope = 1.0 - max(dot(normalize(fragNormal), sunDirection), 0.0);
     float bias = 0.0015 + 0.004 * slope;

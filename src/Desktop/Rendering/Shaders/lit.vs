@@ -1,5 +1,6 @@
 #version 330
 // Lit surfaces, drawn instanced: one instance transform per object (engine world space).
+// Outputs are kept few: a software renderer sets up every one of them for every triangle.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -8,18 +9,18 @@ in vec3 vertexNormal;
 layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;            // world to clip
-uniform mat4 lightSpace;     // world to the sun's shadow clip space
 uniform float outlineWidth;  // > 0: the grown hull behind an outlined part, in world units
 
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
-out vec4 fragShadowPosition;
 
 void main()
 {
     mat3 basis = mat3(instanceTransform);
-    vec3 normal = normalize(transpose(inverse(basis)) * vertexNormal);
+    // The inverse transpose of rotation × scale, without inverting a matrix per vertex.
+    vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+    vec3 normal = normalize(basis * (vertexNormal / max(scaleSquared, vec3(1e-8))));
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     if (outlineWidth > 0.0)
     {
@@ -32,6 +33,5 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
     fragNormal = normal;
-    fragShadowPosition = lightSpace * world;
     gl_Position = mvp * world;
 }

@@ -5,5 +5,5 @@ out vec2 ndc;
 void main()
 {
     ndc = vertexPosition.xy;
-    gl_Position = vec4(vertexPosition.xy, 0.999, 1.0);
+    gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);   // the far end of the depth range
 }

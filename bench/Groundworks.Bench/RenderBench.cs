@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Diagnostics;
+using Groundworks.Desktop;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Engine.Device;
+using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Rendering;
+using Groundworks.Game.Scenes;
+using Groundworks.Game.Scenes.Demos;
+using Raylib_cs;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// Frame times of the showcase and the 2,000-object stress scene in a real 1280 × 720 window
+/// (run it under Xvfb on a machine without a display), beside a bare raylib loop that draws the
+/// same meshes with raylib's own DrawMesh, and the managed bytes each steady frame allocates.
+/// </summary>
+internal static class RenderBench
+{
+    private const int WarmUpFrames = 90, MeasuredFrames = 400;
+
+    public static void Run()
+    {
+        GameWindow.Open(paced: false);
+        Console.WriteLine($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {MeasuredFrames} frames after {WarmUpFrames} warm-up frames");
+        using (var renderer = new SceneRenderer())
+        {
+            foreach (var scene in new[] { ShowcaseScene.Name, RenderStressScene.Name })
+            {
+                Measure(scene, renderer, shadows: true);
+                Measure(scene, renderer, shadows: false);
+                MeasureBare(scene);
+            }
+        }
+        Raylib.CloseWindow();
+    }
+
+    private static Runtime Start(string scene)
+    {
+        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
+        runtime.log.echoToConsole = false;
+        RenderSurface.Of(runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        runtime.scenes.Load(scene);
+        runtime.Frame(1f / 60f);
+        return runtime;
+    }
+
+    private static void Measure(string scene, SceneRenderer renderer, bool shadows)
+    {
+        var runtime = Start(scene);
+        renderer.shadowsEnabled = shadows;
+        runtime.draw = () => renderer.Render(runtime);
+        var times = new double[MeasuredFrames];
+        var submit = new double[MeasuredFrames];
+        long allocated = 0;
+        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            runtime.Frame(1f / 60f);
+            long drawn = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i >= WarmUpFrames)
+            {
+                submit[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds;
+                times[i - WarmUpFrames] = ms;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Array.Sort(submit);
+        var s = renderer.stats;
+        Report($"{scene,-14} renderer{(shadows ? "" : ", no shadows"),-13}", times,
+               $"submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.particles} particles");
+        runtime.Shutdown();
+    }
+
+    /// <summary>The same meshes, each with raylib's DrawMesh and default material: no shadows, sky, fog, batching or culling.</summary>
+    private static void MeasureBare(string scene)
+    {
+        var runtime = Start(scene);
+        var world = RenderWorld.Of(runtime);
+        using var meshes = new GpuMeshes();
+        var material = Raylib.LoadMaterialDefault();
+        var main = Camera.MainOf(world)!;
+        var times = new double[MeasuredFrames];
+        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            runtime.Frame(1f / 60f);
+            var eye = main.transform.position;
+            var camera = new Camera3D(eye, eye + Vector3.Transform(Vector3.UnitZ, main.transform.rotation), Vector3.UnitY, main.fieldOfView, CameraProjection.Perspective);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(180, 200, 230, 255));
+            Raylib.BeginMode3D(camera);
+            for (int r = 0; r < world.meshRenderers.Count; r++)
+            {
+                var mr = world.meshRenderers[r];
+                Raylib.DrawMesh(meshes.Get(mr.mesh), material, GlSpace.ToRaylib(mr.transform.localToWorldMatrix));
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            if (i >= WarmUpFrames) times[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Report($"{scene,-14} bare raylib loop", times, $"{world.meshRenderers.Count} DrawMesh calls");
+        unsafe { Raylib.MemFree(material.Maps); }
+        runtime.Shutdown();
+    }
+
+    private static void Report(string what, double[] times, string extra)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        double p50 = sorted[sorted.Length / 2], p95 = sorted[(int)(sorted.Length * 0.95)];
+        Console.WriteLine($"{what}  p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,5:F0} fps)  {extra}");
+    }
+}
