@@ -1,0 +1,115 @@
+using System.Collections.Concurrent;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Scenes;
+using Groundworks.Testing;
+using Raylib_cs;
+
+namespace Groundworks.Desktop.Tests.Rendering;
+
+/// <summary>
+/// One real window for every render test, driven from one thread (an OpenGL context belongs to the
+/// thread that made it). A test builds a scene, the harness runs it for a few frames with the real
+/// renderer and hands back the last frame's pixels. Needs a display: run the tests under xvfb-run.
+/// </summary>
+public sealed class RenderHarness : IDisposable
+{
+    private readonly BlockingCollection<Action> _work = new();
+    private readonly Thread _thread;
+    private SceneRenderer? _renderer;
+
+    public RenderHarness()
+    {
+        _thread = new Thread(Loop) { IsBackground = true, Name = "render tests" };
+        _thread.Start();
+        Run(() =>
+        {
+            GameWindow.Open(paced: false);
+            _renderer = new SceneRenderer();
+            return 0;
+        });
+    }
+
+    /// <summary>Builds the scene, runs <paramref name="frames"/> frames with the renderer and returns the last one.</summary>
+    public Pixels Render(Action<Scene> build, int frames = 3) => Run(() =>
+    {
+        using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
+        RenderSurface.Of(game.runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        game.runtime.scenes.Load(0);
+        Pixels? pixels = null;
+        for (int i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            game.Step();
+            _renderer!.Render(game.runtime);
+            if (i == frames - 1) pixels = Pixels.FromScreen();
+            Raylib.EndDrawing();
+        }
+        return pixels!;
+    });
+
+    private T Run<T>(Func<T> job)
+    {
+        var done = new TaskCompletionSource<T>();
+        _work.Add(() =>
+        {
+            try { done.SetResult(job()); }
+            catch (Exception e) { done.SetException(e); }
+        });
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    private void Loop()
+    {
+        foreach (var job in _work.GetConsumingEnumerable()) job();
+    }
+
+    public void Dispose()
+    {
+        Run(() =>
+        {
+            _renderer?.Dispose();
+            Raylib.CloseWindow();
+            return 0;
+        });
+        _work.CompleteAdding();
+    }
+}
+
+/// <summary>A frame read back from the window: pixel (0, 0) is the top-left corner.</summary>
+public sealed class Pixels(int width, int height, Raylib_cs.Color[] data)
+{
+    public int width { get; } = width;
+    public int height { get; } = height;
+
+    public Raylib_cs.Color this[int x, int y] => data[y * width + x];
+
+    public static unsafe Pixels FromScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var colors = Raylib.LoadImageColors(image);
+        var data = new Raylib_cs.Color[image.Width * image.Height];
+        new ReadOnlySpan<Raylib_cs.Color>(colors, data.Length).CopyTo(data);
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return new Pixels(image.Width, image.Height, data);
+    }
+
+    /// <summary>How many pixels in the rectangle satisfy <paramref name="test"/>.</summary>
+    public int Count(Func<Raylib_cs.Color, bool> test, int x0 = 0, int y0 = 0, int x1 = -1, int y1 = -1)
+    {
+        if (x1 < 0) x1 = width;
+        if (y1 < 0) y1 = height;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+            if (test(this[x, y])) n++;
+        return n;
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RenderCollection : ICollectionFixture<RenderHarness>
+{
+    public const string Name = "Window";
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Groundworks.Engine.Objects;
+using Groundworks.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Groundworks.Desktop.Tests.Rendering;
+
+/// <summary>The real renderer in a real window (under Xvfb on a machine without a display), judged by its pixels.</summary>
+[Collection(RenderCollection.Name)]
+public sealed class RenderSmokeTests(RenderHarness harness)
+{
+    private static bool Red(RlColor c) => c.R > 120 && c.G < 60 && c.B < 60;
+    private static bool Green(RlColor c) => c.G > 120 && c.R < 60 && c.B < 60;
+    private static bool Bright(RlColor c) => c.R + c.G + c.B > 300;
+
+    private static Camera Eye(Vector3 position, Vector3 lookAt)
+    {
+        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = position;
+        camera.transform.LookAt(lookAt);
+        return camera;
+    }
+
+    private static void Sun()
+    {
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.transform.eulerAngles = new Vector3(50, 30, 0);
+    }
+
+    private static MeshRenderer Box(Vector3 at, Color color, float size = 2f)
+    {
+        var r = new SceneObject("Box").AddComponent<MeshRenderer>();
+        r.transform.position = at;
+        r.transform.localScale = new Vector3(size);
+        r.material = new Material("Paint", color);
+        return r;
+    }
+
+    [Fact]
+    public void LitRedBox_IsRedWhereItStands_AndSkyAroundIt()
+    {
+        var frame = harness.Render(_ =>
+        {
+            Sun();
+            Box(Vector3.Zero, Color.Red);
+            Eye(new Vector3(0, 1.5f, -6), Vector3.Zero);
+        });
+        int cx = frame.width / 2, cy = frame.height / 2;
+        Assert.True(Red(frame[cx, cy]), $"the middle of the view is {frame[cx, cy]}");
+        Assert.True(frame.Count(Red, cx - 20, cy - 20, cx + 20, cy + 20) > 1500);
+        Assert.Equal(0, frame.Count(Red, 0, 0, 100, 100));
+    }
+
+    [Fact]
+    public void Sky_IsTheTopColourAbove_FadingToTheHorizonColourBelow()
+    {
+        var frame = harness.Render(_ =>
+        {
+            var look = RenderSettings.Current;
+            look.skyTop = new Color(0.1f, 0.2f, 0.9f);
+            look.skyHorizon = new Color(0.9f, 0.9f, 0.9f);
+            look.sun = null;
+            Eye(Vector3.Zero, new Vector3(0, 0.6f, 1));    // tilted up: the horizon sits low in the view
+        });
+        var top = frame[frame.width / 2, 2];
+        var low = frame[frame.width / 2, frame.height - 3];
+        Assert.True(top.B > 150 && top.R < 120, $"top of the view is {top}");
+        Assert.True(low.R > top.R + 60, $"near the horizon the sky is paler: {low}");
+    }
+
+    [Fact]
+    public void PlusX_IsOnTheRight_OfACameraLookingAlongPlusZ()
+    {
+        var frame = harness.Render(_ =>
+        {
+            Sun();
+            Box(new Vector3(3, 0, 10), Color.Red);
+            Box(new Vector3(-3, 0, 10), Color.Green);
+            Eye(Vector3.Zero, new Vector3(0, 0, 10));
+        });
+        int half = frame.width / 2;
+        Assert.True(frame.Count(Red, half, 0) > 1000, "the box at +x shows on the right");
+        Assert.Equal(0, frame.Count(Red, 0, 0, half));
+        Assert.True(frame.Count(Green, 0, 0, half) > 1000, "the box at −x shows on the left");
+        Assert.Equal(0, frame.Count(Green, half, 0));
+    }
+
+    [Fact]
+    public void ParticleBurst_LeavesPixels()
+    {
+        static void DarkRoom()
+        {
+            var look = RenderSettings.Current;
+            look.skyTop = look.skyHorizon = Color.Black;
+            look.fog = false;
+            look.sun = null;
+            Eye(Vector3.Zero, new Vector3(0, 0, 5));
+        }
+        var empty = harness.Render(_ => DarkRoom());
+        var burst = harness.Render(_ =>
+        {
+            DarkRoom();
+            var o = new SceneObject("Burst");
+            o.SetActive(false);
+            o.transform.position = new Vector3(0, 0, 5);
+            var p = o.AddComponent<ParticleSystem>();
+            p.emissionRate = 0f;
+            p.bursts = [new ParticleBurst(0f, 200)];
+            p.shape = ParticleShape.Sphere;
+            p.shapeRadius = 1.5f;
+            p.startSpeed = 0f;
+            p.startLifetime = 5f;
+            p.startSize = 0.3f;
+            p.startColor = p.startColorAlt = Color.White;
+            p.colorOverLifeEnd = Color.White;
+            o.SetActive(true);
+        });
+        Assert.Equal(0, empty.Count(Bright));
+        Assert.True(burst.Count(Bright) > 500);
+    }
+
+    [Fact]
+    public void OutlinedPart_ShowsItsHighlightRim_APlainOneDoesNot()
+    {
+        static bool Highlight(RlColor c) => c.B > 200 && c.G > 180 && c.R < 120;
+        void Scene(bool outlined)
+        {
+            Sun();
+            var box = Box(Vector3.Zero, new Color(0.3f, 0.3f, 0.3f));
+            if (outlined) box.material = Material.Outline(box.material);
+            Eye(new Vector3(0, 2, -6), Vector3.Zero);
+        }
+        var plain = harness.Render(_ => Scene(false));
+        var lit = harness.Render(_ => Scene(true));
+        Assert.Equal(0, plain.Count(Highlight));
+        Assert.True(lit.Count(Highlight) > 200);
+    }
+
+    [Fact]
+    public void PortraitCamera_LeavesTheSidesDark_AndDrawsTheMiddle()
+    {
+        var frame = harness.Render(_ =>
+        {
+            Sun();
+            Box(Vector3.Zero, Color.Red);
+            Eye(new Vector3(0, 1.5f, -6), Vector3.Zero).portrait = true;
+        });
+        static bool Black(RlColor c) => c.R + c.G + c.B < 10;
+        Assert.Equal(frame.height * 10, frame.Count(Black, 0, 0, 10));
+        Assert.True(Red(frame[frame.width / 2, frame.height / 2]));
+    }
+}
