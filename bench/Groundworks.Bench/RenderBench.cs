@@ -28,6 +28,7 @@ internal static class RenderBench
         {
             foreach (var scene in new[] { ShowcaseScene.Name, RenderStressScene.Name })
             {
+                MeasureEngineOnly(scene);
                 Measure(scene, renderer, shadows: true);
                 Measure(scene, renderer, shadows: false);
                 MeasureBare(scene);
@@ -74,6 +75,17 @@ internal static class RenderBench
         var s = renderer.stats;
         Report($"{scene,-14} renderer{(shadows ? "" : ", no shadows"),-13}", times,
                $"submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.particles} particles");
+        runtime.Shutdown();
+    }
+
+    /// <summary>The scene's own frame without drawing: what the renderer adds is the rest.</summary>
+    private static void MeasureEngineOnly(string scene)
+    {
+        var runtime = Start(scene);
+        for (int i = 0; i < WarmUpFrames; i++) runtime.Frame(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) runtime.Frame(1f / 60f);
+        Console.WriteLine($"{scene,-14} scene frame without drawing: {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
         runtime.Shutdown();
     }
 
