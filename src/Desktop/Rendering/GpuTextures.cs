@@ -77,7 +77,7 @@ public sealed class GpuTextures : IDisposable
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.smooth) Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, texture.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureFilter(gpu, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

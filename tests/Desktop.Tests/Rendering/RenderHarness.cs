@@ -31,21 +31,34 @@ public sealed class RenderHarness : IDisposable
     }
 
     /// <summary>Builds the scene, runs <paramref name="frames"/> frames with the renderer and returns the last one.</summary>
-    public Pixels Render(Action<Scene> build, int frames = 3) => Run(() =>
+    public Pixels Render(Action<Scene> build, int frames = 3) => Render(build, frames, null).window;
+
+    /// <summary>As <see cref="Render(Action{Scene}, int)"/>, with what a camera drew into <paramref name="target"/> as well.</summary>
+    public (Pixels window, Pixels target) RenderWithTarget(Action<Scene> build, RenderTarget target)
+    {
+        var (window, drawn) = Render(build, 3, target);
+        return (window, drawn!);
+    }
+
+    private (Pixels window, Pixels? target) Render(Action<Scene> build, int frames, RenderTarget? target) => Run(() =>
     {
         using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
         RenderSurface.Of(game.runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         game.runtime.scenes.Load(0);
-        Pixels? pixels = null;
+        Pixels? pixels = null, drawn = null;
         for (int i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
             game.Step();
             _renderer!.Render(game.runtime);
-            if (i == frames - 1) pixels = Pixels.FromScreen();
+            if (i == frames - 1)
+            {
+                pixels = Pixels.FromScreen();
+                if (target != null) drawn = Pixels.FromTarget(_renderer, target);
+            }
             Raylib.EndDrawing();
         }
-        return pixels!;
+        return (pixels!, drawn);
     });
 
     private T Run<T>(Func<T> job)
@@ -87,6 +100,19 @@ public sealed class Pixels(int width, int height, Raylib_cs.Color[] data)
     public static unsafe Pixels FromScreen()
     {
         var image = Raylib.LoadImageFromScreen();
+        var colors = Raylib.LoadImageColors(image);
+        var data = new Raylib_cs.Color[image.Width * image.Height];
+        new ReadOnlySpan<Raylib_cs.Color>(colors, data.Length).CopyTo(data);
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return new Pixels(image.Width, image.Height, data);
+    }
+
+    public static unsafe Pixels FromTarget(SceneRenderer renderer, RenderTarget target)
+    {
+        if (!renderer.textures.TryGetTarget(target, out var texture)) throw new InvalidOperationException("Nothing drew into the render target.");
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFlipVertical(ref image);      // render targets come back bottom row first
         var colors = Raylib.LoadImageColors(image);
         var data = new Raylib_cs.Color[image.Width * image.Height];
         new ReadOnlySpan<Raylib_cs.Color>(colors, data.Length).CopyTo(data);

@@ -149,4 +149,24 @@ public sealed class RenderSmokeTests(RenderHarness harness)
         Assert.Equal(frame.height * 10, frame.Count(Black, 0, 0, 10));
         Assert.True(Red(frame[frame.width / 2, frame.height / 2]));
     }
+
+    [Fact]
+    public void MinimapCamera_DrawsIntoItsTarget_AndLeavesTheWindowToTheMainCamera()
+    {
+        var target = new RenderTarget(128, 128);
+        var (window, minimap) = harness.RenderWithTarget(_ =>
+        {
+            Sun();
+            Box(new Vector3(0, 0, 50), Color.Red, 4f);
+            Box(new Vector3(50, 0, 0), Color.Green, 4f);
+            Eye(Vector3.Zero, new Vector3(1, 0, 0));                     // the main camera looks at the green box
+            var top = new SceneObject("Minimap").AddComponent<Camera>();  // the minimap at the red one
+            top.transform.position = new Vector3(0, 0, 40);
+            top.transform.LookAt(new Vector3(0, 0, 50));
+            top.targetTexture = target;
+        }, target);
+        Assert.True(Red(minimap[64, 64]), $"the minimap's middle is {minimap[64, 64]}");
+        Assert.Equal(0, minimap.Count(Green));
+        Assert.True(Green(window[window.width / 2, window.height / 2]));
+    }
 }

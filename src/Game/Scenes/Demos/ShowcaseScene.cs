@@ -61,7 +61,7 @@ public static class ShowcaseScene
         Part("Road", null, PrimitiveShape.Box, new(0, 0.01f, 22), new(200, 0.02f, 9), Textured("Asphalt", Color.White, ProceduralTextures.Asphalt, new Vector2(40, 2)));
         for (int i = -10; i <= 10; i++)
             Part($"RoadMark{i}", null, PrimitiveShape.Box, new(i * 8f, 0.025f, 22), new(3f, 0.02f, 0.25f), new Material("RoadPaint", new Color(0.95f, 0.95f, 0.9f)));
-        Part("Pad", null, PrimitiveShape.Box, new(-2, 0.02f, -9), new(14, 0.04f, 10), Textured("Concrete", Color.White, ProceduralTextures.Concrete, 3f));
+        Part("Pad", null, PrimitiveShape.Box, new(-2, 0.02f, -9), new(14, 0.04f, 10), Textured("Concrete", new Color(0.82f, 0.82f, 0.8f), ProceduralTextures.Concrete, 3f));
         Part("GrassVerge", null, PrimitiveShape.Box, new(0, 0.005f, 30), new(200, 0.01f, 7), Textured("Grass", Color.White, ProceduralTextures.Grass, new Vector2(50, 2)));
     }
 
