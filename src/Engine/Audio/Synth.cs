@@ -12,14 +12,14 @@ public sealed class Synth
     public const int DefaultSampleRate = 22050;
 
     private readonly float[] _samples;
-    private uint _noise;
+    private Mathematics.SeededRandom _noise;
 
     public Synth(float seconds, int sampleRate = DefaultSampleRate, uint seed = 1)
     {
         if (!(seconds > 0f) || seconds > 60f) throw new ArgumentOutOfRangeException(nameof(seconds), "A synthesised sound lasts 0..60 s.");
         this.sampleRate = sampleRate;
         _samples = new float[(int)MathF.Ceiling(seconds * sampleRate)];
-        _noise = seed == 0 ? 1u : seed;
+        _noise = new Mathematics.SeededRandom(seed);
     }
 
     public int sampleRate { get; }
@@ -63,7 +63,7 @@ public sealed class Synth
         for (int i = from; i < to; i++)
         {
             float t = (i - from) / (float)sampleRate;
-            state = state * k + NextNoise() * (1f - k);
+            state = state * k + _noise.NextSigned() * (1f - k);
             _samples[i] += state * makeUp * amplitude * Envelope(t, length, attack, release);
         }
         return this;
@@ -147,14 +147,4 @@ public sealed class Synth
         Waveform.Saw => 2f * phase - 1f,
         _ => 1f - 4f * MathF.Abs(phase - 0.5f),
     };
-
-    private float NextNoise()
-    {
-        uint x = _noise;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _noise = x;
-        return (x & 0xFFFFFF) / (float)0x800000 - 1f;
-    }
 }

@@ -71,7 +71,7 @@ public sealed class ParticleSystem : Behaviour
     private int _count;
     private float _time, _emitDebt;
     private bool _playing, _emitting;
-    private uint _random = 1;
+    private Mathematics.SeededRandom _random = new(1);
     private int _burstIndex;
 
     public bool isPlaying => _playing;
@@ -93,7 +93,7 @@ public sealed class ParticleSystem : Behaviour
     public void Play()
     {
         EnsureCapacity();
-        _random = randomSeed == 0 ? 1u : randomSeed;
+        _random = new Mathematics.SeededRandom(randomSeed);
         _time = 0f;
         _emitDebt = 0f;
         _playing = _emitting = true;
@@ -241,16 +241,7 @@ public sealed class ParticleSystem : Behaviour
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }
 
-    /// <summary>The next number of this system's sequence, in 0..1 (xorshift: fast, and the same everywhere).</summary>
-    private float Next()
-    {
-        uint x = _random;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _random = x;
-        return (x & 0xFFFFFF) / (float)0x1000000;
-    }
+    private float Next() => _random.Next01();
 
     private void EnsureCapacity()
     {

@@ -97,22 +97,18 @@ public sealed class Pixels(int width, int height, Raylib_cs.Color[] data)
 
     public Raylib_cs.Color this[int x, int y] => data[y * width + x];
 
-    public static unsafe Pixels FromScreen()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        var colors = Raylib.LoadImageColors(image);
-        var data = new Raylib_cs.Color[image.Width * image.Height];
-        new ReadOnlySpan<Raylib_cs.Color>(colors, data.Length).CopyTo(data);
-        Raylib.UnloadImageColors(colors);
-        Raylib.UnloadImage(image);
-        return new Pixels(image.Width, image.Height, data);
-    }
+    public static Pixels FromScreen() => Take(Raylib.LoadImageFromScreen());
 
-    public static unsafe Pixels FromTarget(SceneRenderer renderer, RenderTarget target)
+    public static Pixels FromTarget(SceneRenderer renderer, RenderTarget target)
     {
         if (!renderer.textures.TryGetTarget(target, out var texture)) throw new InvalidOperationException("Nothing drew into the render target.");
         var image = Raylib.LoadImageFromTexture(texture);
         Raylib.ImageFlipVertical(ref image);      // render targets come back bottom row first
+        return Take(image);
+    }
+
+    private static unsafe Pixels Take(Image image)
+    {
         var colors = Raylib.LoadImageColors(image);
         var data = new Raylib_cs.Color[image.Width * image.Height];
         new ReadOnlySpan<Raylib_cs.Color>(colors, data.Length).CopyTo(data);

@@ -117,13 +117,7 @@ public static class ShowcaseScene
 
     private static void DumpTruck(Vector3 at, float yaw, Material paint, Material dark, Material glass)
     {
-        var root = Group("DumpTruck", at, yaw).transform;
-        Part("Chassis", root, PrimitiveShape.Box, new(0, 0.9f, 0), new(2f, 0.4f, 6f), dark);
-        foreach (float z in (ReadOnlySpan<float>)[-2f, -0.6f, 2.1f])
-        foreach (float x in (ReadOnlySpan<float>)[-1.05f, 1.05f])
-            Part("Wheel", root, PrimitiveShape.Cylinder, new(x, 0.55f, z), new(1.1f, 0.5f, 1.1f), dark, new(0, 0, 90));
-        Part("Cab", root, PrimitiveShape.Box, new(0, 1.9f, 2.3f), new(2f, 1.6f, 1.4f), paint);
-        Part("Windscreen", root, PrimitiveShape.Box, new(0, 2.2f, 3.01f), new(1.7f, 0.7f, 0.04f), glass);
+        var root = TruckBase("DumpTruck", at, yaw, paint, dark, glass);
         var bed = Group("Bed", new(0, 1.15f, -2.5f), 0, root).transform;
         bed.localEulerAngles = new(-28, 0, 0);
         Part("BedFloor", bed, PrimitiveShape.Box, new(0, 0.1f, 2f), new(2.2f, 0.2f, 4.2f), paint);
@@ -134,6 +128,19 @@ public static class ShowcaseScene
         var dust = new SceneObject("TippingDust", root);
         dust.transform.localPosition = new(0, 0.4f, -3.3f);
         ParticlePresets.Apply(dust.AddComponent<ParticleSystem>(), ParticlePreset.Dust);
+    }
+
+    /// <summary>A six-wheeled chassis with its cab at the front (+z): what the truck-based machines share.</summary>
+    private static Transform TruckBase(string name, Vector3 at, float yaw, Material cab, Material dark, Material glass)
+    {
+        var root = Group(name, at, yaw).transform;
+        Part("Chassis", root, PrimitiveShape.Box, new(0, 0.9f, 0), new(2f, 0.4f, 6f), dark);
+        foreach (float z in (ReadOnlySpan<float>)[-2f, -0.7f, 2.1f])
+        foreach (float x in (ReadOnlySpan<float>)[-1.05f, 1.05f])
+            Part("Wheel", root, PrimitiveShape.Cylinder, new(x, 0.55f, z), new(1.1f, 0.5f, 1.1f), dark, new(0, 0, 90));
+        Part("Cab", root, PrimitiveShape.Box, new(0, 1.9f, 2.3f), new(2f, 1.6f, 1.4f), cab);
+        Part("Windscreen", root, PrimitiveShape.Box, new(0, 2.2f, 3.01f), new(1.7f, 0.7f, 0.04f), glass);
+        return root;
     }
 
     private static void TowerCrane(Vector3 at, Material paint, Material dark)
@@ -174,15 +181,8 @@ public static class ShowcaseScene
 
     private static void Mixer(Vector3 at, float yaw, Material dark, Material glass)
     {
-        var root = Group("ConcreteMixer", at, yaw).transform;
-        var white = new Material("MixerWhite", new Color(0.92f, 0.92f, 0.9f));
         var orange = new Material("MixerOrange", new Color(0.95f, 0.42f, 0.1f));
-        Part("Chassis", root, PrimitiveShape.Box, new(0, 0.9f, 0), new(2f, 0.4f, 6f), dark);
-        foreach (float z in (ReadOnlySpan<float>)[-2f, -0.8f, 2f])
-        foreach (float x in (ReadOnlySpan<float>)[-1.05f, 1.05f])
-            Part("Wheel", root, PrimitiveShape.Cylinder, new(x, 0.55f, z), new(1.1f, 0.5f, 1.1f), dark, new(0, 0, 90));
-        Part("Cab", root, PrimitiveShape.Box, new(0, 1.9f, 2.3f), new(2f, 1.6f, 1.4f), white);
-        Part("Windscreen", root, PrimitiveShape.Box, new(0, 2.2f, 3.01f), new(1.7f, 0.7f, 0.04f), glass);
+        var root = TruckBase("ConcreteMixer", at, yaw, new Material("MixerWhite", new Color(0.92f, 0.92f, 0.9f)), dark, glass);
         Part("Drum", root, PrimitiveShape.Capsule, new(0, 2.3f, -0.9f), new(1.9f, 1.8f, 1.9f), orange, new(75, 0, 0));
         Part("Chute", root, PrimitiveShape.Box, new(0, 1.6f, -3.4f), new(0.4f, 0.1f, 1.2f), dark, new(30, 0, 0));
         var pour = new SceneObject("Pour", root);
