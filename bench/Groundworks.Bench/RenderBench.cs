@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Diagnostics;
 using Groundworks.Desktop;
+using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
@@ -41,7 +42,7 @@ internal static class RenderBench
     {
         var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
         runtime.log.echoToConsole = false;
-        RenderSurface.Of(runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        runtime.input.source = new RaylibInputSource();     // the window's size, as the game sees it
         runtime.scenes.Load(scene);
         runtime.Frame(1f / 60f);
         return runtime;

@@ -49,7 +49,6 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !_runtime.device.QuitRequested)
         {
             GameWindow.HandleKeys(_screenshots);
-            RenderSurface.Of(_runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.BeginDrawing();
             // The game's own input (keys, pointer, gamepad) is polled in the frame's input phase.
             _runtime.Frame(Raylib.GetFrameTime());

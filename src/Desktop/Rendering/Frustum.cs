@@ -1,4 +1,4 @@
-using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Mathematics;
 
 namespace Groundworks.Desktop.Rendering;
 

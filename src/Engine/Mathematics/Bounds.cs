@@ -39,6 +39,17 @@ public struct Bounds : IEquatable<Bounds>
         return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
     }
 
+    /// <summary>The box that holds this one after <paramref name="m"/> (rotation and scale included).</summary>
+    public readonly Bounds Transformed(in Matrix4x4 m)
+    {
+        var e = extents;
+        var halfSize = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(Vector3.Transform(center, m), halfSize * 2f);
+    }
+
     /// <summary>Grows the box to include the point.</summary>
     public void Encapsulate(Vector3 point)
     {

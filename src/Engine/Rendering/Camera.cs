@@ -1,4 +1,5 @@
 using Groundworks.Engine.Mathematics;
+using Groundworks.Engine.Ui;
 using Groundworks.Engine.Hosting;
 
 namespace Groundworks.Engine.Rendering;
@@ -6,7 +7,8 @@ namespace Groundworks.Engine.Rendering;
 /// <summary>
 /// A perspective view from its object's transform (looking along +z, +x to its right). Cameras draw
 /// in order of <see cref="depth"/>, each into its viewport rectangle of the window or into its
-/// target texture. Screen points are pixels from the bottom-left corner of the window.
+/// target texture. Screen points are pixels from the bottom-left corner of the window, like
+/// <c>Input.mousePosition</c>.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -58,22 +60,35 @@ public sealed class Camera : Behaviour
 
     // ---- where it draws ---------------------------------------------------------------------
 
-    /// <summary>The pixels this camera draws into: of its target texture, or of the window (x, y from bottom left).</summary>
-    public PixelRect pixelRect
+    /// <summary>Width over height of a portrait view (9:16).</summary>
+    public const float PortraitAspect = 9f / 16f;
+
+    /// <summary>
+    /// The pixels this camera draws into: of its target texture, or of the window as the input
+    /// source reports its size (x, y from the bottom left).
+    /// </summary>
+    public Rect pixelRect
     {
         get
         {
-            PixelRect area;
-            if (targetTexture != null) area = new PixelRect(0, 0, targetTexture.width, targetTexture.height);
+            Rect area;
+            if (targetTexture != null) area = new Rect(0, 0, targetTexture.width, targetTexture.height);
             else
             {
-                var surface = RenderSurface.Of(runtime);
-                area = portrait ? surface.PortraitRect() : new PixelRect(0, 0, surface.width, surface.height);
+                var input = runtime.input;
+                area = portrait ? PortraitRect(input.screenWidth, input.screenHeight) : new Rect(0, 0, input.screenWidth, input.screenHeight);
             }
             var v = viewport;
-            return new PixelRect(area.x + v.X * area.width, area.y + v.Y * area.height,
-                                 MathF.Max(1f, v.Z * area.width), MathF.Max(1f, v.W * area.height));
+            return new Rect(area.x + v.X * area.width, area.y + v.Y * area.height,
+                            MathF.Max(1f, v.Z * area.width), MathF.Max(1f, v.W * area.height));
         }
+    }
+
+    /// <summary>The centred 9:16 column of a screen that a portrait view fills, in pixels.</summary>
+    public static Rect PortraitRect(int screenWidth, int screenHeight)
+    {
+        float w = MathF.Min(screenWidth, screenHeight * PortraitAspect);
+        return new Rect((screenWidth - w) * 0.5f, 0, w, screenHeight);
     }
 
     /// <summary>Width over height of what the camera draws.</summary>

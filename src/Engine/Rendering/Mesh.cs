@@ -1,3 +1,5 @@
+using Groundworks.Engine.Mathematics;
+
 namespace Groundworks.Engine.Rendering;
 
 /// <summary>The shapes the renderer knows how to make (sizes in <see cref="Mesh"/>).</summary>

@@ -1,3 +1,5 @@
+using Groundworks.Engine.Mathematics;
+
 namespace Groundworks.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>

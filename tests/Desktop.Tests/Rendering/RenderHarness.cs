@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Engine.Rendering;
 using Groundworks.Engine.Scenes;
@@ -8,84 +7,51 @@ using Raylib_cs;
 namespace Groundworks.Desktop.Tests.Rendering;
 
 /// <summary>
-/// One real window for every render test, driven from one thread (an OpenGL context belongs to the
-/// thread that made it). A test builds a scene, the harness runs it for a few frames with the real
-/// renderer and hands back the last frame's pixels. Needs a display: run the tests under xvfb-run.
+/// Runs a scene for a few frames in a real window with the real renderer and hands back the last
+/// frame's pixels. Each call opens and closes its own window on the calling thread (an OpenGL
+/// context belongs to one thread, and raylib has one window), so tests using it share the "Window"
+/// collection. Needs a display: run the tests under xvfb-run.
 /// </summary>
-public sealed class RenderHarness : IDisposable
+public static class RenderHarness
 {
-    private readonly BlockingCollection<Action> _work = new();
-    private readonly Thread _thread;
-    private SceneRenderer? _renderer;
-
-    public RenderHarness()
-    {
-        _thread = new Thread(Loop) { IsBackground = true, Name = "render tests" };
-        _thread.Start();
-        Run(() =>
-        {
-            GameWindow.Open(paced: false);
-            _renderer = new SceneRenderer();
-            return 0;
-        });
-    }
-
     /// <summary>Builds the scene, runs <paramref name="frames"/> frames with the renderer and returns the last one.</summary>
-    public Pixels Render(Action<Scene> build, int frames = 3) => Render(build, frames, null).window;
+    public static Pixels Render(Action<Scene> build, int frames = 3) => Run(build, frames, null).window;
 
-    /// <summary>As <see cref="Render(Action{Scene}, int)"/>, with what a camera drew into <paramref name="target"/> as well.</summary>
-    public (Pixels window, Pixels target) RenderWithTarget(Action<Scene> build, RenderTarget target)
+    /// <summary>As <see cref="Render"/>, with what a camera drew into <paramref name="target"/> as well.</summary>
+    public static (Pixels window, Pixels target) RenderWithTarget(Action<Scene> build, RenderTarget target)
     {
-        var (window, drawn) = Render(build, 3, target);
+        var (window, drawn) = Run(build, 3, target);
         return (window, drawn!);
     }
 
-    private (Pixels window, Pixels? target) Render(Action<Scene> build, int frames, RenderTarget? target) => Run(() =>
+    private static (Pixels window, Pixels? target) Run(Action<Scene> build, int frames, RenderTarget? target)
     {
-        using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
-        RenderSurface.Of(game.runtime).Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        game.runtime.scenes.Load(0);
-        Pixels? pixels = null, drawn = null;
-        for (int i = 0; i < frames; i++)
+        GameWindow.Open(paced: false);
+        try
         {
-            Raylib.BeginDrawing();
-            game.Step();
-            _renderer!.Render(game.runtime);
-            if (i == frames - 1)
+            using var renderer = new SceneRenderer();
+            using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
+            game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            game.runtime.scenes.Load(0);
+            Pixels? window = null, drawn = null;
+            for (int i = 0; i < frames; i++)
             {
-                pixels = Pixels.FromScreen();
-                if (target != null) drawn = Pixels.FromTarget(_renderer, target);
+                Raylib.BeginDrawing();
+                game.Step();
+                renderer.Render(game.runtime);
+                if (i == frames - 1)
+                {
+                    window = Pixels.FromScreen();
+                    if (target != null) drawn = Pixels.FromTarget(renderer, target);
+                }
+                Raylib.EndDrawing();
             }
-            Raylib.EndDrawing();
+            return (window!, drawn);
         }
-        return (pixels!, drawn);
-    });
-
-    private T Run<T>(Func<T> job)
-    {
-        var done = new TaskCompletionSource<T>();
-        _work.Add(() =>
+        finally
         {
-            try { done.SetResult(job()); }
-            catch (Exception e) { done.SetException(e); }
-        });
-        return done.Task.GetAwaiter().GetResult();
-    }
-
-    private void Loop()
-    {
-        foreach (var job in _work.GetConsumingEnumerable()) job();
-    }
-
-    public void Dispose()
-    {
-        Run(() =>
-        {
-            _renderer?.Dispose();
             Raylib.CloseWindow();
-            return 0;
-        });
-        _work.CompleteAdding();
+        }
     }
 }
 
@@ -128,10 +94,4 @@ public sealed class Pixels(int width, int height, Raylib_cs.Color[] data)
             if (test(this[x, y])) n++;
         return n;
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RenderCollection : ICollectionFixture<RenderHarness>
-{
-    public const string Name = "Window";
 }

@@ -6,8 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace Groundworks.Desktop.Tests.Rendering;
 
 /// <summary>The real renderer in a real window (under Xvfb on a machine without a display), judged by its pixels.</summary>
-[Collection(RenderCollection.Name)]
-public sealed class RenderSmokeTests(RenderHarness harness)
+[Collection("Window")]
+public sealed class RenderSmokeTests
 {
     private static bool Red(RlColor c) => c.R > 120 && c.G < 60 && c.B < 60;
     private static bool Green(RlColor c) => c.G > 120 && c.R < 60 && c.B < 60;
@@ -39,7 +39,7 @@ public sealed class RenderSmokeTests(RenderHarness harness)
     [Fact]
     public void LitRedBox_IsRedWhereItStands_AndSkyAroundIt()
     {
-        var frame = harness.Render(_ =>
+        var frame = RenderHarness.Render(_ =>
         {
             Sun();
             Box(Vector3.Zero, Color.Red);
@@ -54,7 +54,7 @@ public sealed class RenderSmokeTests(RenderHarness harness)
     [Fact]
     public void Sky_IsTheTopColourAbove_FadingToTheHorizonColourBelow()
     {
-        var frame = harness.Render(_ =>
+        var frame = RenderHarness.Render(_ =>
         {
             var look = RenderSettings.Current;
             look.skyTop = new Color(0.1f, 0.2f, 0.9f);
@@ -71,7 +71,7 @@ public sealed class RenderSmokeTests(RenderHarness harness)
     [Fact]
     public void PlusX_IsOnTheRight_OfACameraLookingAlongPlusZ()
     {
-        var frame = harness.Render(_ =>
+        var frame = RenderHarness.Render(_ =>
         {
             Sun();
             Box(new Vector3(3, 0, 10), Color.Red);
@@ -96,8 +96,8 @@ public sealed class RenderSmokeTests(RenderHarness harness)
             look.sun = null;
             Eye(Vector3.Zero, new Vector3(0, 0, 5));
         }
-        var empty = harness.Render(_ => DarkRoom());
-        var burst = harness.Render(_ =>
+        var empty = RenderHarness.Render(_ => DarkRoom());
+        var burst = RenderHarness.Render(_ =>
         {
             DarkRoom();
             var o = new SceneObject("Burst");
@@ -130,8 +130,8 @@ public sealed class RenderSmokeTests(RenderHarness harness)
             if (outlined) box.material = Material.Outline(box.material);
             Eye(new Vector3(0, 2, -6), Vector3.Zero);
         }
-        var plain = harness.Render(_ => Scene(false));
-        var lit = harness.Render(_ => Scene(true));
+        var plain = RenderHarness.Render(_ => Scene(false));
+        var lit = RenderHarness.Render(_ => Scene(true));
         Assert.Equal(0, plain.Count(Highlight));
         Assert.True(lit.Count(Highlight) > 200);
     }
@@ -139,7 +139,7 @@ public sealed class RenderSmokeTests(RenderHarness harness)
     [Fact]
     public void PortraitCamera_LeavesTheSidesDark_AndDrawsTheMiddle()
     {
-        var frame = harness.Render(_ =>
+        var frame = RenderHarness.Render(_ =>
         {
             Sun();
             Box(Vector3.Zero, Color.Red);
@@ -154,7 +154,7 @@ public sealed class RenderSmokeTests(RenderHarness harness)
     public void MinimapCamera_DrawsIntoItsTarget_AndLeavesTheWindowToTheMainCamera()
     {
         var target = new RenderTarget(128, 128);
-        var (window, minimap) = harness.RenderWithTarget(_ =>
+        var (window, minimap) = RenderHarness.RenderWithTarget(_ =>
         {
             Sun();
             Box(new Vector3(0, 0, 50), Color.Red, 4f);

@@ -75,7 +75,8 @@ public sealed class CameraTests
         using var game = TestGame.WithScene(_ => { });
         var camera = LookingAlongZ(game);
         camera.portrait = true;
-        RenderSurface.Of(game.runtime).Resize(1280, 720);
+        game.SetScreenSize(1280, 720);
+        game.Step();
 
         var rect = camera.pixelRect;
         Assert.Equal(720f * 9f / 16f, rect.width, 3);
