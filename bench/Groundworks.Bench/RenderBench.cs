@@ -85,8 +85,10 @@ internal static class RenderBench
         var runtime = Start(scene);
         for (int i = 0; i < WarmUpFrames; i++) runtime.Frame(1f / 60f);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredFrames; i++) runtime.Frame(1f / 60f);
-        Console.WriteLine($"{scene,-14} scene frame without drawing: {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        Console.WriteLine($"{scene,-14} scene frame without drawing: {ms:F2} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
         runtime.Shutdown();
     }
 

@@ -18,7 +18,7 @@ internal sealed class Screenshots(string dataFolder)
         if (_timestamped)
         {
             _timestamped = false;
-            Save(Path.Combine(dataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), 1);
+            Save(Path.Combine(dataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), 1);
         }
         if (capture.pending.Count == 0) return;
         int n = capture.TakePending(_requests);

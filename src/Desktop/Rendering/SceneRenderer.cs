@@ -121,6 +121,7 @@ public sealed class SceneRenderer : IDisposable
         _meshPass.DrawTransparent(ref frame);
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();          // as raylib's 2D drawing (the UI) expects it
         Rlgl.DisableScissorTest();
         GlSpace.EndWorldMatrices();
         Rlgl.SetMatrixProjection(savedProjection);
