@@ -13,6 +13,9 @@ internal sealed class InstanceBatch(Mesh mesh, Material? material, bool receiveS
     public Matrix4x4[] transforms = new Matrix4x4[16];
     public int count;
 
+    /// <summary>Squared half-diagonal of the batch's biggest object this frame.</summary>
+    public float largest;
+
     public void Add(in Matrix4x4 raylibTransform)
     {
         if (count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
@@ -31,16 +34,40 @@ internal sealed class BatchSet
 
     public void Clear()
     {
-        for (int i = 0; i < _active.Count; i++) _active[i].count = 0;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            _active[i].count = 0;
+            _active[i].largest = 0f;
+        }
         _active.Clear();
     }
 
-    public void Add(Mesh mesh, Material? material, bool receiveShadows, in Matrix4x4 raylibTransform)
+    public void Add(Mesh mesh, Material? material, bool receiveShadows, in Matrix4x4 raylibTransform, float sizeSquared)
     {
         var key = (mesh, material, receiveShadows);
         if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(mesh, material, receiveShadows);
         if (batch.count == 0) _active.Add(batch);
         batch.Add(raylibTransform);
+        batch.largest = MathF.Max(batch.largest, sizeSquared);
+    }
+
+    /// <summary>
+    /// Small things first, the ground and roads last: what is drawn later is then mostly hidden
+    /// already, and the depth test spares the shading of every covered pixel.
+    /// </summary>
+    public void SortSmallestFirst()
+    {
+        for (int i = 1; i < _active.Count; i++)
+        {
+            var b = _active[i];
+            int j = i - 1;
+            while (j >= 0 && _active[j].largest > b.largest)
+            {
+                _active[j + 1] = _active[j];
+                j--;
+            }
+            _active[j + 1] = b;
+        }
     }
 
     /// <summary>Forgets batches no longer drawn (materials made and dropped at run time would otherwise pile up).</summary>

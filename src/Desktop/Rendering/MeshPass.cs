@@ -59,7 +59,7 @@ internal sealed class MeshPass : IDisposable
             // drawing, and skipping them saves filling the whole shadow map every frame.
             if (MathF.Min(box.extents.X, MathF.Min(box.extents.Y, box.extents.Z)) < FlatExtent) continue;
             if (!sunView.Intersects(box)) continue;
-            _casters.Add(r.mesh, null, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix));
+            _casters.Add(r.mesh, null, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix), 0f);
             stats.shadowCasters++;
         }
         for (int b = 0; b < _casters.activeCount; b++)
@@ -86,8 +86,9 @@ internal sealed class MeshPass : IDisposable
             if (!view.Intersects(box)) { stats.objectsCulled++; continue; }
             stats.objectsDrawn++;
             var material = r.material;
-            if (material.isTransparent) AddTransparent(r, Vector3.DistanceSquared(eye, box.center));
-            else _opaque.Add(r.mesh, material, r.receiveShadows, GlSpace.ToRaylib(r.transform.localToWorldMatrix));
+            // A masked surface has see-through pixels, so it blends with what is behind it.
+            if (material.isTransparent || material.GetTexture(Material.AlphaMask) != null) AddTransparent(r, Vector3.DistanceSquared(eye, box.center));
+            else _opaque.Add(r.mesh, material, r.receiveShadows, GlSpace.ToRaylib(r.transform.localToWorldMatrix), box.extents.LengthSquared());
             if (material.isOutline) _outlined.Add(r);
         }
         if (++_frames % 600 == 0) _opaque.Prune();
@@ -95,6 +96,7 @@ internal sealed class MeshPass : IDisposable
 
     public unsafe void DrawOpaque(ref RenderStats stats)
     {
+        _opaque.SortSmallestFirst();
         for (int b = 0; b < _opaque.activeCount; b++)
         {
             var batch = _opaque[b];
@@ -173,7 +175,8 @@ internal sealed class MeshPass : IDisposable
         var mask = m.GetTexture(Material.AlphaMask);
         var maskScale = m.GetTextureScale(Material.AlphaMask);
         var maskOffset = m.GetTextureOffset(Material.AlphaMask);
-        Raylib.SetShaderValue(s, lit.maskTransform, new Vector4(maskScale.X, maskScale.Y, maskOffset.X, maskOffset.Y), ShaderUniformDataType.Vec4);
+        var maskTransform = mask == null ? Vector4.Zero : new Vector4(maskScale.X, maskScale.Y, maskOffset.X, maskOffset.Y);
+        Raylib.SetShaderValue(s, lit.maskTransform, maskTransform, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, lit.shadowOn, receiveShadows && shadowsOn ? 1f : 0f, ShaderUniformDataType.Float);
         var rim = m.isOutline ? (m.TryGetColor(Material.OutlineColor, out var oc) ? oc : Material.DefaultOutlineColor) : Color.Clear;
         Raylib.SetShaderValue(s, lit.rimColor, new Vector4(rim.r, rim.g, rim.b, m.isOutline ? 0.45f : 0f), ShaderUniformDataType.Vec4);

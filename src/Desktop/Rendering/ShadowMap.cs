@@ -63,6 +63,8 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, size, size);
+        Rlgl.EnableDepthTest();           // without it nothing writes depth either
+        Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
         _savedProjection = Rlgl.GetMatrixProjection();
         GlSpace.BeginWorldMatrices();

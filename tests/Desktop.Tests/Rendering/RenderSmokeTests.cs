@@ -52,6 +52,23 @@ public sealed class RenderSmokeTests
     }
 
     [Fact]
+    public void SunShadow_FallsOnTheGround_FrameAfterFrame()
+    {
+        static bool ShadedGround(RlColor c) => c.G is > 40 and < 150 && Math.Abs(c.R - c.G) < 30;   // grey in the shade (the red box is not)
+        Pixels Yard(bool withBox) => RenderHarness.Render(_ =>
+        {
+            var sun = new SceneObject("Sun").AddComponent<Light>();
+            sun.transform.eulerAngles = new Vector3(60, 0, 0);                  // high, shining toward +z
+            var ground = Box(new Vector3(0, -0.1f, 0), new Color(0.8f, 0.8f, 0.8f));
+            ground.transform.localScale = new Vector3(60, 0.2f, 60);
+            if (withBox) Box(new Vector3(0, 3, 0), Color.Red, 2f);
+            Eye(new Vector3(0, 10, -8), new Vector3(0, 0, 2));
+        }, frames: 4);                                                          // later frames must keep their shadows too
+        Assert.Equal(0, Yard(withBox: false).Count(ShadedGround));
+        Assert.True(Yard(withBox: true).Count(ShadedGround) > 1000);
+    }
+
+    [Fact]
     public void Sky_IsTheTopColourAbove_FadingToTheHorizonColourBelow()
     {
         var frame = RenderHarness.Render(_ =>

@@ -11,7 +11,7 @@ uniform mat4 lightSpace;         // world to the sun's shadow clip space (orthog
 uniform vec4 tint;               // material colour and opacity
 uniform vec3 emissionColor;
 uniform vec4 texTransform;       // main texture scale (xy) and offset (zw)
-uniform vec4 maskTransform;      // alpha mask scale (xy) and offset (zw)
+uniform vec4 maskTransform;      // alpha mask scale (xy) and offset (zw); all zero: no mask
 uniform vec3 sunDirection;       // toward the sun, unit length
 uniform vec3 sunColor;
 uniform vec3 ambientColor;
@@ -51,8 +51,8 @@ void main()
         return;
     }
     vec4 albedo = texture(texture0, fragTexCoord * texTransform.xy + texTransform.zw) * tint;
-    albedo.a *= texture(texture2, fragTexCoord * maskTransform.xy + maskTransform.zw).a;
-    if (albedo.a < 0.004) discard;
+    // No discard anywhere: it would stop the software rasterizer testing depth before shading.
+    if (maskTransform.x != 0.0) albedo.a *= texture(texture2, fragTexCoord * maskTransform.xy + maskTransform.zw).a;
 
     vec3 n = normalize(fragNormal);
     float sunFacing = max(dot(n, sunDirection), 0.0);

@@ -19,7 +19,6 @@ void main()
         float d = length(fragTexCoord - vec2(0.5)) * 2.0;
         color.a *= clamp(1.0 - d * d, 0.0, 1.0);
     }
-    if (color.a < 0.004) discard;
     if (fogParams.z > 0.5)
     {
         float fog = clamp((length(viewPosition - fragPosition) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
