@@ -47,6 +47,9 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Half-thickness in world units below which a renderer counts as flat and casts no shadow.</summary>
     public const float FlatExtent = 0.03f;
 
+    /// <summary>Half-size in world units below which a renderer is too small to cast a shadow worth drawing.</summary>
+    public const float TinyExtent = 0.3f;
+
     public unsafe void DrawShadowCasters(RenderWorld world, in Frustum sunView, ref RenderStats stats)
     {
         _casters.Clear();
@@ -55,9 +58,10 @@ internal sealed class MeshPass : IDisposable
             var r = world.meshRenderers[i];
             if (!r.castShadows || r.material is { isTransparent: true }) continue;
             var box = r.bounds;
-            // Ground, roads and painted marks are flat: they receive shadows but cast none worth
-            // drawing, and skipping them saves filling the whole shadow map every frame.
-            if (MathF.Min(box.extents.X, MathF.Min(box.extents.Y, box.extents.Z)) < FlatExtent) continue;
+            // Ground, roads and painted marks are flat, pebbles tiny: they receive shadows but cast
+            // none worth their cost (on a software renderer every caster triangle counts).
+            var e = box.extents;
+            if (MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < FlatExtent || MathF.Max(e.X, MathF.Max(e.Y, e.Z)) < TinyExtent) continue;
             if (!sunView.Intersects(box)) continue;
             _casters.Add(r.mesh, null, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix), 0f);
             stats.shadowCasters++;

@@ -30,7 +30,7 @@ public sealed class RenderSettings
     public float fogEndDistance = 260f;
 
     /// <summary>How far from the camera the sun's shadows reach, in world units (the shadow map covers this much).</summary>
-    public float shadowDistance = 60f;
+    public float shadowDistance = 45f;
 
     public static RenderSettings Of(Runtime runtime) => runtime.Service<RenderSettings>();
 
