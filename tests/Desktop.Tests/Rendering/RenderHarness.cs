@@ -7,10 +7,9 @@ using Raylib_cs;
 namespace Groundworks.Desktop.Tests.Rendering;
 
 /// <summary>
-/// Runs a scene for a few frames in a real window with the real renderer and hands back the last
-/// frame's pixels. Each call opens and closes its own window on the calling thread (an OpenGL
-/// context belongs to one thread, and raylib has one window), so tests using it share the "Window"
-/// collection. Needs a display: run the tests under xvfb-run.
+/// Runs a scene for a few frames in the test window (<see cref="WindowThread"/>) with the real
+/// renderer and hands back the last frame's pixels. Tests using it share the "Window" collection.
+/// Needs a display: run the tests under xvfb-run.
 /// </summary>
 public static class RenderHarness
 {
@@ -24,35 +23,27 @@ public static class RenderHarness
         return (window, drawn!);
     }
 
-    private static (Pixels window, Pixels? target) Run(Action<Scene> build, int frames, RenderTarget? target)
+    private static (Pixels window, Pixels? target) Run(Action<Scene> build, int frames, RenderTarget? target) => WindowThread.Run(() =>
     {
-        GameWindow.Open(paced: false);
-        try
+        using var renderer = new SceneRenderer();
+        using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
+        game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        game.runtime.scenes.Load(0);
+        Pixels? window = null, drawn = null;
+        for (int i = 0; i < frames; i++)
         {
-            using var renderer = new SceneRenderer();
-            using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
-            game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            game.runtime.scenes.Load(0);
-            Pixels? window = null, drawn = null;
-            for (int i = 0; i < frames; i++)
+            Raylib.BeginDrawing();
+            game.Step();
+            renderer.Render(game.runtime);
+            if (i == frames - 1)
             {
-                Raylib.BeginDrawing();
-                game.Step();
-                renderer.Render(game.runtime);
-                if (i == frames - 1)
-                {
-                    window = Pixels.FromScreen();
-                    if (target != null) drawn = Pixels.FromTarget(renderer, target);
-                }
-                Raylib.EndDrawing();
+                window = Pixels.FromScreen();
+                if (target != null) drawn = Pixels.FromTarget(renderer, target);
             }
-            return (window!, drawn);
+            Raylib.EndDrawing();
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+        return (window!, drawn);
+    });
 }
 
 /// <summary>A frame read back from the window: pixel (0, 0) is the top-left corner.</summary>

@@ -9,8 +9,9 @@ using Transform = Groundworks.Engine.Objects.Transform;
 namespace Groundworks.Desktop.Tests.Ui;
 
 /// <summary>
-/// A 1280×720 window that draws one UI scene and reads back the pixels. Pixel positions are in
-/// the UI's screen space (origin bottom-left, y up), like the rectangles the test asserts on.
+/// The 1280×720 test window (<see cref="WindowThread"/>) drawing one UI scene, and its pixels read
+/// back. Pixel positions are in the UI's screen space (origin bottom-left, y up), like the
+/// rectangles the test asserts on.
 /// </summary>
 internal sealed unsafe class UiSnapshot : IDisposable
 {
@@ -21,12 +22,10 @@ internal sealed unsafe class UiSnapshot : IDisposable
 
     public UiSnapshot(Action<Transform> build)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "UI smoke test");
         game = TestGame.WithScene(_ => build(UiBuild.Canvas("Canvas").transform));
         game.SetScreenSize(Width, Height);
         game.Step();   // the input system reads the new size
-        _renderer = new UiRenderer(game.runtime);
+        _renderer = WindowThread.Run(() => new UiRenderer(game.runtime));
         game.runtime.draw = () =>
         {
             Raylib.ClearBackground(Color.Black);
@@ -43,12 +42,12 @@ internal sealed unsafe class UiSnapshot : IDisposable
     public TestGame game { get; }
 
     /// <summary>Draws a frame and keeps its pixels.</summary>
-    public void Render()
+    public void Render() => WindowThread.Run(() =>
     {
         Raylib.BeginDrawing();
         game.Step();
         Raylib.EndDrawing();
-    }
+    });
 
     public Color At(int x, int y) => _pixels[(Height - 1 - y) * Width + x];
 
@@ -80,7 +79,6 @@ internal sealed unsafe class UiSnapshot : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        _renderer.Dispose();
-        Raylib.CloseWindow();
+        WindowThread.Run(_renderer.Dispose);
     }
 }
