@@ -59,7 +59,7 @@ internal static class PrimitiveGeometry
 
     private static void Cylinder(MeshBuilder b)
     {
-        Ring(b, radius: 0.5f, y0: -0.5f, y1: 0.5f, slopeY: 0f);
+        Side(b, radius: 0.5f, y0: -0.5f, y1: 0.5f);
         Cap(b, 0.5f, 0.5f, up: true);
         Cap(b, 0.5f, -0.5f, up: false);
     }
@@ -118,13 +118,13 @@ internal static class PrimitiveGeometry
         }
     }
 
-    private static void Ring(MeshBuilder b, float radius, float y0, float y1, float slopeY)
+    private static void Side(MeshBuilder b, float radius, float y0, float y1)
     {
         int first = b.vertexCount;
         for (int s = 0; s <= RoundSegments; s++)
         {
             float a = Angle(s);
-            var n = Vector3.Normalize(new Vector3(MathF.Cos(a), slopeY, MathF.Sin(a)));
+            var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             b.AddVertex(Rim(a, radius, y0), n, new(s / (float)RoundSegments, 0));
             b.AddVertex(Rim(a, radius, y1), n, new(s / (float)RoundSegments, 1));
         }
