@@ -1,0 +1,12 @@
+namespace Groundworks.Game.Shell;
+
+/// <summary>
+/// The addresses the game's link buttons open (the studio's page, the game's store page, the
+/// share link). The reserved ".example" domain keeps them harmless until the real pages exist.
+/// </summary>
+public static class GameLinks
+{
+    public const string SocialPage = "https://groundworks.example/studio";
+    public const string StorePage = "https://groundworks.example/store";
+    public const string Share = "https://groundworks.example/share";
+}
