@@ -4,7 +4,6 @@ using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Scenes;
 using Groundworks.Game.Monetisation;
 using Groundworks.Game.Scenes;
-
 using Groundworks.Game.Shell;
 
 namespace Groundworks.Game.Level;

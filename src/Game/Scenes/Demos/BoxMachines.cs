@@ -1,0 +1,73 @@
+using Groundworks.Engine.Driving;
+using Groundworks.Engine.Physics;
+using Groundworks.Game.Level;
+using Groundworks.Game.World;
+
+namespace Groundworks.Game.Scenes.Demos;
+
+/// <summary>
+/// Stand-in machines for scenes that need something to drive before the real models: a box body
+/// on wheels in the machine's colour, with a rigid body, a driving controller, camera framing,
+/// lights and the "playerCollider" the objective areas look for.
+/// </summary>
+public static class BoxMachines
+{
+    public const string PlayerColliderTag = "playerCollider";
+
+    private static readonly Material s_wheel = new("Tyre", Color.FromHex("#24272B"));
+    private static readonly Material s_glass = new("Glass", Color.FromHex("#8FC6E8"));
+    private static readonly Material[] s_paint =
+    [
+        new("Bulldozer", Color.FromHex("#F2B705")),
+        new("Excavator", Color.FromHex("#F29F05")),
+        new("Wheelbarrow", Color.FromHex("#3E8ED0")),
+        new("Crane", Color.FromHex("#E8C21A")),
+        new("Forklift", Color.FromHex("#F26B1D")),
+        new("Mixer", Color.FromHex("#E9ECEF")),
+        new("DumpTruck", Color.FromHex("#D9480F")),
+        new("Pickup", Color.FromHex("#2F9E44")),
+        new("Truck", Color.FromHex("#C92A2A")),
+    ];
+
+    /// <summary>A machine factory for <see cref="LevelSceneKit"/>.</summary>
+    public static SceneObject Make(int vehicle)
+    {
+        bool small = vehicle == VehicleNumbers.Wheelbarrow;
+        var size = small ? new Vector3(0.8f, 0.5f, 1.4f) : new Vector3(2.4f, 1.4f, 4.2f);
+        var root = new SceneObject("Machine" + vehicle);
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = small ? 60f : 6000f;
+        root.AddComponent<DrivingController>();
+        var framing = root.AddComponent<DrivingCameraSettings>();
+        framing.distance = small ? 3f : 9f;
+        framing.height = small ? 1.6f : 3.5f;
+        root.AddComponent<LightController>();
+
+        var paint = s_paint[Math.Clamp(vehicle, 0, s_paint.Length - 1)];
+        float lift = small ? 0.25f : 0.5f;
+        var hull = Part("Body", root.transform, new Vector3(0, lift + size.Y / 2f, 0), size, PrimitiveShape.Box, paint);
+        hull.tag = PlayerColliderTag;
+        hull.AddComponent<BoxCollider>();
+        if (!small)
+        {
+            Part("Cab", root.transform, new Vector3(0, lift + size.Y + 0.6f, -0.6f), new Vector3(1.8f, 1.2f, 1.6f), PrimitiveShape.Box, paint);
+            Part("Window", root.transform, new Vector3(0, lift + size.Y + 0.7f, 0.21f), new Vector3(1.6f, 0.7f, 0.05f), PrimitiveShape.Box, s_glass);
+        }
+        float wheel = small ? 0.5f : 1f;
+        foreach (var (x, z) in small ? [(0f, size.Z * 0.45f)] : new[] { (-1.3f, 1.3f), (1.3f, 1.3f), (-1.3f, -1.3f), (1.3f, -1.3f) })
+            Part("Wheel", root.transform, new Vector3(x, wheel / 2f, z), new Vector3(wheel, 0.4f, wheel), PrimitiveShape.Cylinder, s_wheel, new Vector3(0, 0, 90));
+        return root;
+    }
+
+    private static SceneObject Part(string name, Transform parent, Vector3 position, Vector3 size, PrimitiveShape shape, Material material, Vector3 euler = default)
+    {
+        var o = new SceneObject(name, parent);
+        o.transform.localPosition = position;
+        o.transform.localScale = size;
+        if (euler != default) o.transform.localEulerAngles = euler;
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Primitive(shape);
+        r.material = material;
+        return o;
+    }
+}
