@@ -82,7 +82,7 @@ internal static class HudLook
         var disc = UiBuild.Panel(rim.transform, "Disc", color ?? Disc, diameter / 2f - 3f);
         disc.rectTransform.Stretch(3, 3, 3, 3);
         disc.raycastTarget = false;
-        Glyph(rim.transform, "Glyph", glyph, diameter * 0.44f, color == null ? UiStyle.TextColor : UiStyle.OnAccent).rectTransform.Stretch();
+        Glyph(rim.transform, "Glyph", glyph, diameter * 0.56f, color == null ? UiStyle.TextColor : UiStyle.OnAccent).rectTransform.Stretch();
         if (captionKey != null)
         {
             var caption = Label(rim.transform, "Caption", captionKey, CaptionSize, TextAnchor.UpperCenter);

@@ -136,10 +136,10 @@ public sealed partial class LevelHud
         {
             if (!VehicleNumbers.IsOperated(v)) continue;
             var card = UiBuild.Panel(hudCanvas.transform, "Summary" + v, Card, 28f);
-            card.rectTransform.Place(Centre, new Vector2(0, 40), new Vector2(980, 440));
+            card.rectTransform.Place(Centre, new Vector2(160, 40), new Vector2(900, 440));
             var title = HudLook.Label(card.transform, "Title", MachineNameKey(v), 52f, TextAnchor.MiddleLeft, UiStyle.Accent);
             title.bold = true;
-            title.rectTransform.At(TopLeft, 48, 36, new Vector2(880, 70));
+            title.rectTransform.At(TopLeft, 48, 36, new Vector2(800, 70));
             HudLook.Label(card.transform, "Body", "hud.summary." + v, 34f, TextAnchor.UpperLeft).rectTransform.Stretch(48, 140, 48, 120);
             var close = DialogButton(card.transform, "Close", "hud.got_it", primary: true, new Vector2(300, 90))
                 .Calls(c, nameof(c.deactivateSummary), v);

@@ -51,5 +51,6 @@ public static class GameScenes
         .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
         .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)
         .Add(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build)
-        .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build);
+        .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build)
+        .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build);
 }
