@@ -19,12 +19,13 @@ public sealed partial class LevelHud
         fade.sceneObject.SetActive(false);
         _controller.fadeInOutImage = fade.sceneObject;
 
-        BuildPauseDialog(root);
+        // Later dialogs draw over earlier ones: the pause menu can open over any of the others.
         BuildControlChoice(root);
+        BuildVehiclePicker(root);
         BuildLevelClear(root);
         BuildGameOver(root);
         BuildRateUs(root);
-        BuildVehiclePicker(root);
+        BuildPauseDialog(root);
     }
 
     private void BuildPauseDialog(Transform root)

@@ -28,6 +28,7 @@ internal sealed class LevelGame : IDisposable
     public const float LoadingCover = 2.05f;
 
     private readonly Dictionary<string, int> _builds = new();
+    private readonly List<LevelScene> _levels = new();
 
     private LevelGame(LevelPlan plan, int buildIndex, SettingsStore settings, bool online, bool withNextLevel,
                       Func<int, SceneObject> factory)
@@ -38,7 +39,7 @@ internal sealed class LevelGame : IDisposable
             .Add(GameScenes.Boot, "Boot", Counted("Boot", () => new SceneObject("Boot")))
             .Add(EnvironmentIndex, GameScenes.EnvironmentName, Counted(GameScenes.EnvironmentName, () => new SceneObject("Environment")))
             .Add(GameScenes.CraneYard, "CraneYard", Counted("CraneYard", () => new SceneObject("CraneYard")))
-            .Add(buildIndex, "Level", s => { Count("Level"); level = LevelSceneKit.Build(s, withGround, factory); });
+            .Add(buildIndex, "Level", s => { Count("Level"); _levels.Add(LevelSceneKit.Build(s, withGround, factory)); });
         if (withNextLevel) list.Add(buildIndex + 1, "NextLevel", Counted("NextLevel", () => new SceneObject("NextLevel")));
         game = new TestGame(list, settings, new FakeDeviceServices { IsInternetReachable = online });
         game.runtime.scenes.Load(buildIndex);
@@ -70,8 +71,16 @@ internal sealed class LevelGame : IDisposable
     public TestGame game { get; }
     public int buildIndex { get; }
 
-    /// <summary>The level as last built (a restart builds it again).</summary>
-    public LevelScene level { get; private set; } = null!;
+    /// <summary>The level running now: a restart builds the next one while this one still runs behind the loading screen.</summary>
+    public LevelScene level
+    {
+        get
+        {
+            for (int i = _levels.Count - 1; i > 0; i--)
+                if (_levels[i].scene.isLive) return _levels[i];
+            return _levels[0];
+        }
+    }
 
     public GameControllerScript controller => level.controller;
     public SettingsStore settings => game.settings;
@@ -97,6 +106,8 @@ internal sealed class LevelGame : IDisposable
             return AudioListener.volume;
         }
     }
+
+    public float timeScale => game.runtime.clock.timeScale;
 
     public SceneObject Machine(int vehicle) => level.Machine(vehicle)!;
 
