@@ -1,0 +1,87 @@
+using Groundworks.Engine.Driving;
+using Groundworks.Engine.Physics;
+using Groundworks.Game.Level;
+
+namespace Groundworks.Game.Tests.Level;
+
+[Collection(LevelCollection.Name)]
+public sealed class FreeRoamTests
+{
+    private const int Excavator = VehicleNumbers.Excavator, DumpTruck = VehicleNumbers.DumpTruck, Wheelbarrow = VehicleNumbers.Wheelbarrow;
+
+    private static LevelGame FreeRoam() =>
+        LevelGame.Start(new LevelPlan { vehicles = [VehicleNumbers.Bulldozer], freeRoam = true }, buildIndex: 11);
+
+    [Fact]
+    public void BeforeTheFirstPick_NothingActsOnAMachine()
+    {
+        using var l = FreeRoam();
+        var c = l.controller;
+        Assert.True(c.vehicleSelectionPanel!.activeSelf);
+        Assert.Equal(GameState.isWaitForStart, l.state);
+        Assert.Null(c.playerRef);
+        Assert.Equal(9, c.controllers.Count(m => m != null));
+
+        c.toggleEngine();
+        Assert.Equal(GameState.isWaitForStart, l.state);
+        c.activateVehicleSelectionPanel();
+        c.pauseGame();
+        c.pauseElements(GameControllerScript.PauseResume);
+        Assert.All(c.controllers, m => Assert.False(m!.GetComponent<Rigidbody>()!.isKinematic));
+        Assert.All(c.controllerPanels, p => Assert.False(p!.activeSelf));
+        Assert.All(c.controllers, m => Assert.NotEqual("Player", m!.tag));
+    }
+
+    [Fact]
+    public void Picks_HandTheDrivingOver_AndKeepTheFirstPicksFraming()
+    {
+        using var l = FreeRoam();
+        var c = l.controller;
+        var camera = l.level.drivingCamera;
+        var excavatorFraming = l.Machine(Excavator).GetComponent<DrivingCameraSettings>()!;
+        excavatorFraming.distance = 11f;
+        excavatorFraming.height = 4f;
+
+        l.Press(Hud.Pick(Excavator));
+        Assert.False(c.vehicleSelectionPanel!.activeSelf);
+        Assert.Equal("Player", l.Machine(Excavator).tag);
+        var driving = l.Machine(Excavator).GetComponent<DrivingController>()!;
+        Assert.True(driving.enabled && driving.acceptsInput && driving.engineStarting);
+        Assert.Equal((11f, 4f), (camera.distance, camera.height));
+        Assert.True(l.game.runtime.log.Contains("selected vehicle at start 1"));
+        Assert.False(c.controllerPanels[Excavator]!.activeSelf);      // the panel waits for the engine button
+
+        l.StartEngine();
+        Assert.True(c.controllerPanels[Excavator]!.activeSelf);
+
+        l.Press("LevelHud/Dashboard/ChangeMachine");
+        Assert.True(c.vehicleSelectionPanel.activeSelf);
+        Assert.True(l.Machine(Excavator).GetComponent<Rigidbody>()!.isKinematic);   // stands still while the player picks
+
+        l.Press(Hud.Pick(DumpTruck));
+        Assert.Equal("Untagged", l.Machine(Excavator).tag);
+        Assert.False(driving.enabled);
+        Assert.Equal("Player", l.Machine(DumpTruck).tag);
+        Assert.False(l.Machine(DumpTruck).GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(c.controllerPanels[DumpTruck]!.activeSelf && !c.controllerPanels[Excavator]!.activeSelf);
+        Assert.Same(l.Machine(DumpTruck).transform, camera.target);
+        Assert.Equal((11f, 4f), (camera.distance, camera.height));
+        Assert.Equal(DumpTruck, c.previousVehicleNumber);
+    }
+
+    [Fact]
+    public void AfterTheWheelbarrow_ADrivenMachineGetsItsCameraButtonBack()
+    {
+        using var l = FreeRoam();
+        var c = l.controller;
+        l.Press(Hud.Pick(Wheelbarrow));
+        Assert.False(c.cameraButton!.activeSelf);
+        Assert.True(c.mixerAndWheelBarrowCamera!.activeSelf);
+
+        c.activateVehicleSelectionPanel();
+        l.Press(Hud.Pick(Excavator));
+        Assert.True(c.cameraButton.activeSelf);
+        Assert.True(c.cameraObj!.activeSelf);
+        Assert.False(c.mixerAndWheelBarrowCamera.activeSelf);
+    }
+}
