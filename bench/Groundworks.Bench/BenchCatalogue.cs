@@ -13,5 +13,6 @@ public static class BenchCatalogue
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["level"] = LevelBench.Run,
     };
 }
