@@ -20,6 +20,9 @@ internal static class HudLook
     public const float CaptionSize = 24f;
     public const float GlyphSize = 48f;
 
+    /// <summary>The geometric symbols (◐ ◎ △ ◀) sit small in the font's em square.</summary>
+    public const float SmallSymbol = 1.7f;
+
     // ---- placement --------------------------------------------------------------------------
 
     public static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1),
@@ -74,15 +77,19 @@ internal static class HudLook
 
     // ---- buttons ----------------------------------------------------------------------------
 
-    /// <summary>A driving-HUD button: a translucent disc with a glyph, a caption under it, not in keyboard navigation.</summary>
-    public static Button RoundButton(Transform parent, string name, string glyph, string? captionKey, float diameter = 104f, Color? color = null)
+    /// <summary>
+    /// A driving-HUD button: a translucent disc with a glyph, a caption under it, not in keyboard
+    /// navigation. <paramref name="glyphScale"/> evens out symbols the font draws small.
+    /// </summary>
+    public static Button RoundButton(Transform parent, string name, string glyph, string? captionKey, float diameter = 104f,
+                                     Color? color = null, float glyphScale = 1f)
     {
         var rim = UiBuild.Panel(parent, name, DiscRim, diameter / 2f);
         rim.rectTransform.sizeDelta = new Vector2(diameter, diameter);
         var disc = UiBuild.Panel(rim.transform, "Disc", color ?? Disc, diameter / 2f - 3f);
         disc.rectTransform.Stretch(3, 3, 3, 3);
         disc.raycastTarget = false;
-        Glyph(rim.transform, "Glyph", glyph, diameter * 0.56f, color == null ? UiStyle.TextColor : UiStyle.OnAccent).rectTransform.Stretch();
+        Glyph(rim.transform, "Glyph", glyph, diameter * 0.56f * glyphScale, color == null ? UiStyle.TextColor : UiStyle.OnAccent).rectTransform.Stretch();
         if (captionKey != null)
         {
             var caption = Label(rim.transform, "Caption", captionKey, CaptionSize, TextAnchor.UpperCenter);

@@ -10,7 +10,7 @@ public sealed partial class LevelHud
 {
     private const float Edge = 30f;
     private const float CabButton = 104f;
-    private const float CabSpacing = 138f;
+    private const float CabSpacing = 146f;
 
     private Button _pause = null!, _lights = null!, _horn = null!, _radio = null!, _wipers = null!;
     private Button _left = null!, _hazard = null!, _right = null!, _engine = null!, _info = null!, _camera = null!;
@@ -60,7 +60,7 @@ public sealed partial class LevelHud
         KeyHint(_pause.transform, "Esc");
         controls[HudElements.PauseButton] = _pause.sceneObject;
 
-        _lights = CabButtonAt(root, "LightsButton", "◐", "hud.lights", 0, "L").Calls(c, nameof(c.frontLights));
+        _lights = CabButtonAt(root, "LightsButton", "◐", "hud.lights", 0, "L", SmallSymbol).Calls(c, nameof(c.frontLights));
         controls[HudElements.LightsButton] = _lights.sceneObject;
         _horn = CabButtonAt(root, "HornButton", "♪", "hud.horn", 1, "H").Calls(c, nameof(c.playSound), 3);
         controls[HudElements.HornButton] = _horn.sceneObject;
@@ -81,9 +81,9 @@ public sealed partial class LevelHud
         c.engineButton = HudElements.EngineButton;
     }
 
-    private static Button CabButtonAt(Transform root, string name, string glyph, string captionKey, int slot, string key)
+    private static Button CabButtonAt(Transform root, string name, string glyph, string captionKey, int slot, string key, float glyphScale = 1f)
     {
-        var button = RoundButton(root, name, glyph, captionKey, CabButton);
+        var button = RoundButton(root, name, glyph, captionKey, CabButton, glyphScale: glyphScale);
         button.rectTransform.At(TopRight, Edge + 16, 200 + slot * CabSpacing, new Vector2(CabButton, CabButton));
         KeyHint(button.transform, key);
         return button;
@@ -94,11 +94,11 @@ public sealed partial class LevelHud
         var c = _controller;
         var row = UiBuild.Group(root, "IndicatorButtons");
         row.At(Bottom, 0, 36, new Vector2(420, 96));
-        _left = RoundButton(row.transform, "Left", "◀", null, 88f).Calls(c, nameof(c.leftInd));
+        _left = RoundButton(row.transform, "Left", "◀", null, 88f, glyphScale: SmallSymbol).Calls(c, nameof(c.leftInd));
         _left.rectTransform.At(Left, 0, 0, new Vector2(88, 88));
-        _hazard = RoundButton(row.transform, "Hazard", "△", null, 88f, HudLook.Danger).Calls(c, nameof(c.doubleInd));
+        _hazard = RoundButton(row.transform, "Hazard", "△", null, 88f, HudLook.Danger, SmallSymbol).Calls(c, nameof(c.doubleInd));
         _hazard.rectTransform.Place(Centre, Vector2.Zero, new Vector2(88, 88));
-        _right = RoundButton(row.transform, "Right", "▶", null, 88f).Calls(c, nameof(c.rightInd));
+        _right = RoundButton(row.transform, "Right", "▶", null, 88f, glyphScale: SmallSymbol).Calls(c, nameof(c.rightInd));
         _right.rectTransform.At(Right, 0, 0, new Vector2(88, 88));
         return row.sceneObject;
     }
@@ -113,7 +113,7 @@ public sealed partial class LevelHud
         var label = _engine.transform.Find("Text")!.sceneObject.GetComponent<Text>()!;
         label.fontSize = 44f;
         label.rectTransform.Stretch(96, 6, 24, 6);
-        Glyph(_engine.transform, "Glyph", "▶", 52f, UiStyle.OnAccent).rectTransform.At(Left, 28, 0, new Vector2(70, 100));
+        Glyph(_engine.transform, "Glyph", "▶", 52f * SmallSymbol, UiStyle.OnAccent).rectTransform.At(Left, 28, 0, new Vector2(70, 100));
         KeyHint(_engine.transform, "Enter");
         // A gentle pulse tells the player this is what to press next.
         var pulse = _engine.sceneObject.AddComponent<TweenAnimation>();
@@ -165,7 +165,7 @@ public sealed partial class LevelHud
         HudLook.Label(speed.transform, "Unit", "hud.kmh", 24f, TextAnchor.LowerCenter, UiStyle.Muted).rectTransform.Stretch(0, 10, 0, 0);
         c.vehicleSpeedText = value;
 
-        _camera = RoundButton(dash.transform, "CameraButton", "◎", "hud.camera", CabButton);
+        _camera = RoundButton(dash.transform, "CameraButton", "◎", "hud.camera", CabButton, glyphScale: SmallSymbol);
         _camera.rectTransform.At(TopRight, 260, 8, new Vector2(CabButton, CabButton));
         KeyHint(_camera.transform, "C");
         cameraViewButton = _camera.sceneObject.AddComponent<CameraViewButton>();

@@ -84,19 +84,19 @@ public sealed partial class LevelHud
         var card = Dialog(root, "ControlChoice", new Vector2(1360, 620), out var dialog);
         var p = card.transform;
         Title(p, "hud.choose_controls");
-        (string name, string glyph, string key)[] schemes =
+        (string name, string glyph, float scale, string key)[] schemes =
         [
-            ("Buttons", "◀ ▶", "hud.scheme_buttons"),
-            ("SteeringWheel", "◎", "hud.scheme_wheel"),
-            ("Tilt", "⇆", "hud.scheme_tilt"),
+            ("Buttons", "◀ ▶", 1f, "hud.scheme_buttons"),
+            ("SteeringWheel", "◎", SmallSymbol, "hud.scheme_wheel"),
+            ("Tilt", "⇆", 1f, "hud.scheme_tilt"),
         ];
         Button? first = null;
         for (int i = 0; i < schemes.Length; i++)
         {
-            var (name, glyph, key) = schemes[i];
+            var (name, glyph, scale, key) = schemes[i];
             var choice = UiBuild.Button(p, name, "", UiStyle.PanelRaised, UiStyle.TextColor).Calls(c, nameof(c.selectControls), i);
             choice.rectTransform.Place(Centre, new Vector2((i - 1) * 420, -40), new Vector2(380, 340));
-            Glyph(choice.transform, "Glyph", glyph, 110f, UiStyle.Accent).rectTransform.Stretch(0, 110, 0, 20);
+            Glyph(choice.transform, "Glyph", glyph, 110f * scale, UiStyle.Accent).rectTransform.Stretch(0, 110, 0, 20);
             var label = HudLook.Label(choice.transform, "Label", key, 38f);
             label.bold = true;
             label.rectTransform.At(Bottom, 0, 36, new Vector2(360, 60));

@@ -78,7 +78,7 @@ public sealed partial class LevelHud
         var title = HudLook.Label(panel.transform, "Title", "hud.tasks", 36f, TextAnchor.MiddleLeft, UiStyle.Accent);
         title.bold = true;
         title.rectTransform.At(TopLeft, 28, 18, new Vector2(420, 50));
-        _infoPanelHide = RoundButton(panel.transform, "Hide", "◀", null, 56f).Calls(c, nameof(c.infoPanelFunction));
+        _infoPanelHide = RoundButton(panel.transform, "Hide", "◀", null, 56f, glyphScale: SmallSymbol).Calls(c, nameof(c.infoPanelFunction));
         _infoPanelHide.rectTransform.At(TopRight, 18, 16, new Vector2(56, 56));
 
         var rows = new TaskInfo[InfoPanelRows];

@@ -20,9 +20,12 @@ internal sealed unsafe class UiSnapshot : IDisposable
     private readonly UiRenderer _renderer;
     private Color[] _pixels = [];
 
-    public UiSnapshot(Action<Transform> build)
+    public UiSnapshot(Action<Transform> build) : this(() => TestGame.WithScene(_ => build(UiBuild.Canvas("Canvas").transform))) { }
+
+    /// <summary>Draws the UI of a game that <paramref name="start"/> sets up once the window is open.</summary>
+    public UiSnapshot(Func<TestGame> start)
     {
-        game = TestGame.WithScene(_ => build(UiBuild.Canvas("Canvas").transform));
+        game = start();
         game.SetScreenSize(Width, Height);
         game.Step();   // the input system reads the new size
         _renderer = WindowThread.Run(() => new UiRenderer(game.runtime));
