@@ -24,11 +24,14 @@ public sealed class HudShortcut
         || (pad is { } button && Input.GetGamepadButtonDown(button));
 
     /// <summary>Clicks the button when it is shown, pressable and not covered (a dialog's dimmer covers the HUD); true when it did.</summary>
-    public bool TryClick()
+    public bool TryClick() => Click(target);
+
+    /// <summary>Clicks <paramref name="button"/> when the player could: shown, pressable and not covered; true when it did.</summary>
+    public static bool Click(Button button)
     {
-        if (!target.IsInteractable()) return false;
-        if (target.runtime.ui.WidgetAt(target.rectTransform.screenRect.center) != target) return false;
-        target.onClick.Invoke();
+        if (!button.IsInteractable()) return false;
+        if (button.runtime.ui.WidgetAt(button.rectTransform.screenRect.center) != button) return false;
+        button.onClick.Invoke();
         return true;
     }
 }

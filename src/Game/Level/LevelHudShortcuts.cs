@@ -36,12 +36,7 @@ public sealed class LevelHudShortcuts : Behaviour
     private bool CloseOpenSummary()
     {
         for (int i = 0; i < summaryCloseButtons.Length; i++)
-        {
-            var close = summaryCloseButtons[i];
-            if (close == null || !close.IsInteractable()) continue;
-            close.onClick.Invoke();
-            return true;
-        }
+            if (summaryCloseButtons[i] is { } close && HudShortcut.Click(close)) return true;
         return false;
     }
 }
