@@ -201,7 +201,6 @@ public sealed partial class GameControllerScript
     /// <summary>The camera button passes the new view: the cab view shows its caption for 3 s, any other hides it.</summary>
     public void changeCameraText(int val)
     {
-        CancelInvoke(nameof(deactivateChangeCameraText));
         if (val == DrivingCamera.CabView)
         {
             Show(cameraNameText, true);
