@@ -107,6 +107,25 @@ public sealed class VehicleHandOverTests
     }
 
     [Fact]
+    public void FromTheMixerFirst_ToTheWheelbarrow_SwitchesTheDrumOffAndStartsTheWheelbarrow()
+    {
+        using var l = LevelGame.Start(LevelGame.Plan(Mixer, Wheelbarrow), factory: Machines);
+        var c = l.controller;
+        var drum = l.Machine(Mixer).GetComponentInChildren<Drum>(includeInactive: true)!;
+        Assert.Equal(GameState.isGamePlay, l.state);
+        Assert.True(drum.enabled);
+
+        c.changingPlayer();
+
+        Assert.False(drum.enabled);
+        Assert.False(Shown(c.controllerPanels[Mixer]));
+        Assert.True(Shown(c.controllerPanels[Wheelbarrow]) && Shown(c.summaryPanels[Wheelbarrow]));
+        Assert.True(Driving(l, Wheelbarrow).engineStarting);
+        Assert.False(Shown(c.mixerSteeringWheel));
+        Assert.True(l.level.closeCamera.enabled);
+    }
+
+    [Fact]
     public void LastMachine_HandOverClearsTheLevel()
     {
         using var l = LevelGame.Start(LevelGame.Plan(Excavator));
