@@ -22,7 +22,7 @@ internal sealed unsafe class UiSnapshot : IDisposable
 
     public UiSnapshot(Action<Transform> build) : this(() => TestGame.WithScene(_ => build(UiBuild.Canvas("Canvas").transform))) { }
 
-    /// <summary>Draws the UI of a game that <paramref name="start"/> sets up once the window is open.</summary>
+    /// <summary>Draws the UI of a game that <paramref name="start"/> sets up (a whole build list, say).</summary>
     public UiSnapshot(Func<TestGame> start)
     {
         game = start();
