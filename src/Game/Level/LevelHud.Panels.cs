@@ -136,7 +136,7 @@ public sealed partial class LevelHud
         {
             if (!VehicleNumbers.IsOperated(v)) continue;
             var card = UiBuild.Panel(hudCanvas.transform, "Summary" + v, Card, 28f);
-            card.rectTransform.Place(Centre, new Vector2(190, 40), new Vector2(900, 440));
+            card.rectTransform.Place(Centre, new Vector2(190, 130), new Vector2(900, 420));
             var title = HudLook.Label(card.transform, "Title", MachineNameKey(v), 52f, TextAnchor.MiddleLeft, UiStyle.Accent);
             title.bold = true;
             title.rectTransform.At(TopLeft, 48, 36, new Vector2(800, 70));
