@@ -1,0 +1,14 @@
+using Groundworks.Engine.Physics;
+
+namespace Groundworks.Game.Missions.Relays;
+
+/// <summary>Starts the falling-leaves effect when the player's machine drives in.</summary>
+public sealed class effect_activate : Behaviour
+{
+    public SceneObject? leaves;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player")) leaves?.SetActive(true);
+    }
+}
