@@ -1,3 +1,4 @@
+using System.Globalization;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
 using Groundworks.Game.World;
@@ -49,7 +50,7 @@ public abstract class ParkingBay : Behaviour
     {
         if (!other.CompareTag(desiredTag) || !AcceptsEntries()) return;
         float angle = ParkingAngle.Measure(transform, other.transform);
-        Log.Info($"parking angle {angle:0.#}");
+        Log.Info("parking angle " + angle.ToString("0.#", CultureInfo.InvariantCulture));
         if (reverseParking && !ParkingAngle.IsBackedIn(angle)) return;
         startTimer = true;
         OnAccepted(other);
