@@ -3,7 +3,7 @@ using Groundworks.Game.Missions;
 
 namespace Groundworks.Game.Tests.Missions;
 
-[Collection(ClassWideChannels.Name)]
+[Collection(ProcessWideState.Name)]
 public sealed class DestinationChannelTests
 {
     private static readonly Engine.Events.EventChannel Leave = GameControllerScript.deactivateAllDelegatesEventPublisher;

@@ -3,6 +3,7 @@ using Groundworks.Game.Missions;
 
 namespace Groundworks.Game.Tests.Missions;
 
+[Collection(ProcessWideState.Name)]
 public sealed class FinalDestinationTests
 {
     /// <summary>A destination wanting the "Player" tag, under a parent "Objective" as levels place it.</summary>

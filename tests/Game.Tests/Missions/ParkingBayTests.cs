@@ -4,6 +4,7 @@ using Groundworks.Game.Missions;
 
 namespace Groundworks.Game.Tests.Missions;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ParkingBayTests
 {
     private static MissionYard Bay<TBay>(Action<TBay, MissionYard>? configure = null) where TBay : ParkingBay, new() =>
