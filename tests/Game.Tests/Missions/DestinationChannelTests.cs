@@ -9,16 +9,7 @@ public sealed class DestinationChannelTests
     private static readonly Engine.Events.EventChannel Leave = GameControllerScript.deactivateAllDelegatesEventPublisher;
     private static readonly Engine.Events.EventChannel EngineStarted = GameControllerScript.engineHasStartedPublisher;
 
-    private static MissionYard Yard() => MissionYard.With(y =>
-    {
-        var objective = new SceneObject("Objective");
-        y.zone.transform.SetParent(objective.transform);
-        var d = y.zone.AddComponent<FinalDestination>();
-        d.desiredTag = "Player";
-        d.gameManagerScript = y.level;
-        d.activateNewPlayer = false;
-        d.nextObjective = new SceneObject("Next");
-    });
+    private static MissionYard Yard() => MissionYard.WithDestination((d, _) => d.nextObjective = new SceneObject("Next"));
 
     [Fact]
     public void ADestinationDestroyedWithItsParent_LeavesNoHandlerOnTheChannels()

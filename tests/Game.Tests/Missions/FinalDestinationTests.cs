@@ -6,20 +6,7 @@ namespace Groundworks.Game.Tests.Missions;
 [Collection(ProcessWideState.Name)]
 public sealed class FinalDestinationTests
 {
-    /// <summary>A destination wanting the "Player" tag, under a parent "Objective" as levels place it.</summary>
-    private static MissionYard Yard(Action<FinalDestination, MissionYard>? configure = null) => MissionYard.With(y =>
-    {
-        var objective = new SceneObject("Objective");
-        y.zone.transform.SetParent(objective.transform);
-        var d = y.zone.AddComponent<FinalDestination>();
-        d.desiredTag = "Player";
-        d.gameManagerScript = y.level;
-        d.activateNewPlayer = false;
-        d.updateInfoPanel = false;
-        d.isSceneEventToCall = true;
-        d.sceneEventToCall.Add(y.notes, nameof(Notes.Note), "completed");
-        configure?.Invoke(d, y);
-    });
+    private static MissionYard Yard(Action<FinalDestination, MissionYard>? configure = null) => MissionYard.WithDestination(configure);
 
     private static SceneObject Switched(MissionYard y, string name, bool active)
     {

@@ -1,6 +1,7 @@
 using Groundworks.Engine.Mathematics;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
+using Groundworks.Game.Missions;
 
 namespace Groundworks.Game.Tests.Missions;
 
@@ -38,6 +39,25 @@ internal sealed class MissionYard : IDisposable
 
     /// <summary>Builds the yard; <paramref name="build"/> adds the behaviour under test (usually to <see cref="zone"/>).</summary>
     public static MissionYard With(Action<MissionYard> build) => new(build);
+
+    /// <summary>
+    /// A yard whose zone is a <see cref="FinalDestination"/> wanting the "Player" tag, under a
+    /// parent "Objective" as levels place it; completing notes "completed" and does nothing else
+    /// unless <paramref name="configure"/> says so.
+    /// </summary>
+    public static MissionYard WithDestination(Action<FinalDestination, MissionYard>? configure = null) => With(y =>
+    {
+        var objective = new SceneObject("Objective");
+        y.zone.transform.SetParent(objective.transform);
+        var d = y.zone.AddComponent<FinalDestination>();
+        d.desiredTag = "Player";
+        d.gameManagerScript = y.level;
+        d.activateNewPlayer = false;
+        d.updateInfoPanel = false;
+        d.isSceneEventToCall = true;
+        d.sceneEventToCall.Add(y.notes, nameof(Notes.Note), "completed");
+        configure?.Invoke(d, y);
+    });
 
     public static SceneObject Machine(string name, Vector3 at)
     {
