@@ -52,5 +52,6 @@ public static class GameScenes
         .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)
         .Add(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build)
-        .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build);
+        .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build)
+        .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, ObjectivesYard.Build);
 }

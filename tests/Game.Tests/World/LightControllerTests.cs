@@ -1,5 +1,6 @@
 using Groundworks.Engine.Animation;
 using Groundworks.Engine.Audio;
+using Groundworks.Engine.Rendering;
 using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.World;
