@@ -10,9 +10,9 @@ namespace Groundworks.Game.World;
 /// </summary>
 public static class VehicleLights
 {
-    public const float HeadlightRange = 22f;
+    public const float HeadlightRange = 24f;
     public const float HeadlightAngle = 55f;
-    public const float HeadlightIntensity = 1.6f;
+    public const float HeadlightIntensity = 5f;
 
     public static LightController Fit(SceneObject machine, VehicleLightLayout layout)
     {

@@ -44,14 +44,14 @@ public static class MarkerLooks
     }
 
     /// <summary>A see-through glowing material of <paramref name="tint"/>, its own instance so its breathing is its own.</summary>
-    public static Material Glow(Color tint, float opacity = 0.28f) =>
-        new($"Glow {tint}", tint.WithAlpha(opacity)) { emission = tint * 0.55f };
+    public static Material Glow(Color tint, float opacity = 0.32f) =>
+        new($"Glow {tint}", tint.WithAlpha(opacity)) { emission = tint * 0.9f };
 
     /// <summary>A flat paint or sign material that still reads at dusk.</summary>
     public static Material Painted(Color color, float glow = 0.25f) => new($"Paint {color}", color) { emission = color * glow };
 
     /// <summary>A breathing loop for the glow at the animated object itself: opacity and glow swell and fade.</summary>
-    public static AnimationClip Pulse(Color tint, float opacity = 0.28f)
+    public static AnimationClip Pulse(Color tint, float opacity = 0.32f)
     {
         var colors = new (float, Color)[CurveKeys];
         var glows = new (float, Color)[CurveKeys];
@@ -59,8 +59,8 @@ public static class MarkerLooks
         {
             float phase = i / (float)(CurveKeys - 1);
             float swell = 0.5f * (1f - MathF.Cos(phase * MathF.Tau));          // 0 → 1 → 0
-            colors[i] = (phase * PulseSeconds, tint.WithAlpha(opacity * (0.65f + 0.55f * swell)));
-            glows[i] = (phase * PulseSeconds, tint * (0.35f + 0.45f * swell));
+            colors[i] = (phase * PulseSeconds, tint.WithAlpha(opacity * (0.75f + 0.5f * swell)));
+            glows[i] = (phase * PulseSeconds, tint * (0.9f + 0.6f * swell));
         }
         return new AnimationClip("Pulse", PulseSeconds, WrapMode.Loop)
             .MaterialColor("", "_Color", colors)
@@ -83,7 +83,7 @@ public static class MarkerLooks
     }
 
     /// <summary>Adds the breathing loop to a glowing shape.</summary>
-    public static void Breathe(MeshRenderer glow, Color tint, float opacity = 0.28f)
+    public static void Breathe(MeshRenderer glow, Color tint, float opacity = 0.32f)
     {
         var animation = glow.sceneObject.AddComponent<Animation>();
         animation.clip = Pulse(tint, opacity);

@@ -67,7 +67,7 @@ public static class ObjectivesYard
     {
         var look = RenderSettings.Current;
         look.sun = Sun(elevation: 7f, heading: 110f, new Color(1f, 0.62f, 0.38f), 0.35f);
-        look.ambientLight = new Color(0.15f, 0.16f, 0.24f);
+        look.ambientLight = new Color(0.2f, 0.21f, 0.3f);
         look.skyTop = new Color(0.07f, 0.09f, 0.24f);
         look.skyHorizon = new Color(0.78f, 0.45f, 0.34f);
         look.fog = true;
