@@ -14,5 +14,6 @@ public static class BenchCatalogue
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
+        ["objectives"] = ObjectivesBench.Run,
     };
 }

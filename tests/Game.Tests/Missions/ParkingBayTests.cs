@@ -1,6 +1,7 @@
 using Groundworks.Engine.Cutscenes;
 using Groundworks.Engine.Mathematics;
 using Groundworks.Game.Missions;
+using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.Missions;
 
@@ -26,10 +27,18 @@ public sealed class ParkingBayTests
     [InlineData(44f, true)]
     [InlineData(46f, false)]
     [InlineData(180f, false)]
-    public void AReverseBay_AcceptsOnlyAMachineThatBackedIn(float degrees, bool accepted)
+    public void AReverseBay_AcceptsOnlyAMachineThatBackedIn_AndChimesForIt(float degrees, bool accepted)
     {
-        using var y = Bay<FinalDestinationCheck>((b, _) => b.reverseParking = true);
+        LightController lights = null!;
+        using var y = Bay<FinalDestinationCheck>((b, y) =>
+        {
+            b.reverseParking = true;
+            lights = y.machine.AddComponent<LightController>();
+            VehicleLights.GiveSounds(lights);
+        });
         y.DriveIn(YawAwayFromBackward(degrees));
+        y.Step(2);
+        Assert.Equal(accepted, lights.parkSource is { isPlaying: true });
         y.Advance(5.2f);
 
         Assert.Equal(accepted, Parked(y));
