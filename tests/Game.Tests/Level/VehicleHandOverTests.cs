@@ -2,6 +2,7 @@ using Groundworks.Engine.Driving;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
 using Groundworks.Game.Scenes.Demos;
+using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.Level;
 
@@ -82,7 +83,7 @@ public sealed class VehicleHandOverTests
         c.changingPlayer();                         // excavator → wheelbarrow
         Assert.True(Body(l, Excavator).isKinematic);
         Assert.True(Driving(l, Wheelbarrow).engineStarting);
-        Assert.Same(l.Machine(Wheelbarrow).GetComponent<World.LightController>(), c.playerLights);
+        Assert.Same(l.Machine(Wheelbarrow).GetComponent<LightController>(), c.playerLights);
         Assert.True(l.level.closeCamera.isActiveAndEnabled);
         Assert.False(Shown(c.cameraObj));
         Assert.False(Shown(c.controls[HudElements.Dashboard]) || Shown(c.controls[HudElements.DrivingControls]));

@@ -41,8 +41,12 @@ public sealed class FinalDestinationTests
         y.Advance(0.9f);
         Assert.Empty(y.notes.written);
         Assert.False(FinalDestination.reached);
+        Assert.True(y.barShown);
+        Assert.InRange(y.barFill, 0.85f, 0.9f);
 
         y.Advance(0.2f);
+        Assert.False(y.barShown);
+        Assert.Equal(0f, y.barFill);
         Assert.Equal(["Fade on", "ExtraA on", "ExtraB on", "Barrier off", "Next on", "completed"], y.notes.written);
         Assert.True(FinalDestination.reached);
         Assert.True(cutscene.isPlaying);
@@ -56,12 +60,18 @@ public sealed class FinalDestinationTests
         using var y = Yard();
         y.DriveIn();
         y.Step(49);                     // 0.98 s inside
+        Assert.InRange(y.barFill, 0.95f, 0.98f);
         y.DriveOut();
         y.Step(3);
         Assert.Empty(y.notes.written);
         Assert.Equal(1, y.Logged("collision exited"));
+        Assert.False(y.barShown);
+        Assert.Equal(0f, y.barFill);
 
         y.DriveIn();
+        y.Step(2);
+        Assert.True(y.barShown);
+        Assert.InRange(y.barFill, 0f, 0.05f);   // counting again from nothing
         y.Advance(0.9f);
         Assert.Empty(y.notes.written);
         y.Advance(0.2f);
@@ -78,6 +88,7 @@ public sealed class FinalDestinationTests
         y.DriveIn(who: cart);
         y.Advance(2f);
         Assert.Empty(y.notes.written);
+        Assert.False(y.barShown);
 
         y.DriveIn(at: new Vector3(1.5f, 0, 0));
         y.Advance(0.5f);
@@ -88,7 +99,7 @@ public sealed class FinalDestinationTests
     }
 
     [Fact]
-    public void ASpentDestination_CountsAgainOnReentry_ButNeverCompletesTwice()
+    public void ASpentDestination_FillsTheBarAgainOnReentry_ButNeverCompletesTwice()
     {
         using var y = Yard();
         y.DriveIn();
@@ -101,6 +112,11 @@ public sealed class FinalDestinationTests
         Assert.Equal(["completed"], y.notes.written);
         Assert.Equal(2, y.Logged("collision took place"));
         Assert.Equal(1, y.Logged("final barrier crossed"));
+        Assert.True(y.barShown);                // shown, and past full, until the machine leaves
+        Assert.InRange(y.barFill, 2.9f, 3f);
+        y.DriveOut();
+        y.Step(2);
+        Assert.False(y.barShown);
     }
 
     [Theory]
@@ -112,6 +128,13 @@ public sealed class FinalDestinationTests
         y.DriveIn();
         y.Step(2);
         Assert.Equal(["completed"], y.notes.written);
+        Assert.False(y.barShown);
+        y.DriveOut();
+        y.Step(2);
+        y.DriveIn();
+        y.Step(2);                              // spent, so it just counts: a full bar, never NaN or infinity
+        Assert.True(y.barShown);
+        Assert.Equal(1f, y.barFill);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Groundworks.Engine.Mathematics;
 using Groundworks.Engine.Physics;
+using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Ui;
 using Groundworks.Game.Level;
 using Groundworks.Game.Missions;
 
@@ -28,6 +30,10 @@ internal sealed class MissionYard : IDisposable
         {
             notes = new SceneObject("Notes").AddComponent<Notes>();
             level = new SceneObject("GameController").AddComponent<GameControllerScript>();
+            var hud = UiBuild.Canvas("Hud");
+            level.fillBase = UiBuild.Panel(hud.transform, "Bar").sceneObject;
+            level.fillImage = UiBuild.Image(level.fillBase.transform, "Fill", Color.White);
+            level.fillBase.SetActive(false);
             zone = new SceneObject("Zone");
             var trigger = zone.AddComponent<BoxCollider>();
             trigger.size = new Vector3(6, 3, 6);
@@ -77,6 +83,11 @@ internal sealed class MissionYard : IDisposable
     }
 
     public void DriveOut(SceneObject? who = null) => (who ?? machine).transform.position = Away;
+
+    /// <summary>The HUD progress bar is shown.</summary>
+    public bool barShown => level.fillBase!.activeSelf;
+
+    public float barFill => level.fillImage!.fillAmount;
 
     public void Advance(float seconds) => game.Advance(seconds);
 

@@ -1,5 +1,6 @@
 using Groundworks.Engine.Cutscenes;
 using Groundworks.Engine.Mathematics;
+using Groundworks.Game.Level;
 using Groundworks.Game.Missions;
 using Groundworks.Game.World;
 
@@ -36,10 +37,12 @@ public sealed class ParkingBayTests
             lights = y.machine.AddComponent<LightController>();
             VehicleLights.GiveSounds(lights);
         });
+        y.level.currentState = GameState.isGamePlay;
         y.DriveIn(YawAwayFromBackward(degrees));
         y.Step(2);
         Assert.Equal(accepted, lights.parkSource is { isPlaying: true });
         y.Advance(5.2f);
+        Assert.Equal(accepted ? GameState.isLevelClear : GameState.isGamePlay, y.level.currentState);
 
         Assert.Equal(accepted, Parked(y));
         Assert.Equal(accepted, FinalDestinationCheck.reached);
@@ -135,8 +138,10 @@ public sealed class ParkingBayTests
 
         y.machine.tag = "Untagged";
         bus.tag = "Player";
+        y.level.currentState = GameState.isGamePlay;
         y.DriveIn(who: bus, at: new Vector3(1, 0, 0));
         y.Advance(5.1f);
+        Assert.Equal(GameState.isGamePlay, y.level.currentState);     // the level clears invoketym after parking
 
         Assert.Same(bus.transform, bay.parkedVehicle);
         MissionYardAssert.Near(finalSpot.transform.position, bus.transform.position);
@@ -147,6 +152,7 @@ public sealed class ParkingBayTests
 
         // Backing out and in again after the cut-scene neither moves the bus nor replays anything.
         y.Advance(2f);
+        Assert.Equal(GameState.isLevelClear, y.level.currentState);
         y.DriveOut(bus);
         y.Step(2);
         y.DriveIn(who: bus, at: new Vector3(-1, 0, 0));

@@ -41,7 +41,6 @@ public static class BoxMachines
         var framing = root.AddComponent<DrivingCameraSettings>();
         framing.distance = small ? 3f : 9f;
         framing.height = small ? 1.6f : 3.5f;
-        root.AddComponent<LightController>();
 
         var paint = s_paint[Math.Clamp(vehicle, 0, s_paint.Length - 1)];
         float lift = small ? 0.25f : 0.5f;
@@ -53,10 +52,27 @@ public static class BoxMachines
             Part("Cab", root.transform, new Vector3(0, lift + size.Y + 0.6f, -0.6f), new Vector3(1.8f, 1.2f, 1.6f), PrimitiveShape.Box, paint);
             Part("Window", root.transform, new Vector3(0, lift + size.Y + 0.7f, 0.21f), new Vector3(1.6f, 0.7f, 0.05f), PrimitiveShape.Box, s_glass);
         }
+        VehicleLights.Fit(root, small ? new VehicleLightLayout() : Lamps(size, lift));
         float wheel = small ? 0.5f : 1f;
         foreach (var (x, z) in small ? [(0f, size.Z * 0.45f)] : new[] { (-1.3f, 1.3f), (1.3f, 1.3f), (-1.3f, -1.3f), (1.3f, -1.3f) })
             Part("Wheel", root.transform, new Vector3(x, wheel / 2f, z), new Vector3(wheel, 0.4f, wheel), PrimitiveShape.Cylinder, s_wheel, new Vector3(0, 0, 90));
         return root;
+    }
+
+    /// <summary>Lamps on the body's front and back corners, wipers on the cab window.</summary>
+    private static VehicleLightLayout Lamps(Vector3 size, float lift)
+    {
+        float front = size.Z / 2f + 0.01f, y = lift + size.Y * 0.55f, side = size.X / 2f - 0.15f;
+        float glass = lift + size.Y + 0.45f;
+        return new VehicleLightLayout
+        {
+            headlights = [new(-side + 0.3f, y, front), new(side - 0.3f, y, front)],
+            tailLights = [new(-side + 0.3f, y, -front), new(side - 0.3f, y, -front)],
+            leftIndicators = [new(-side, y + 0.3f, front), new(-side, y + 0.3f, -front)],
+            rightIndicators = [new(side, y + 0.3f, front), new(side, y + 0.3f, -front)],
+            wiperPivots = [new(-0.7f, glass, 0.25f), new(0f, glass, 0.25f)],
+            wiperLength = 0.6f,
+        };
     }
 
     private static SceneObject Part(string name, Transform parent, Vector3 position, Vector3 size, PrimitiveShape shape, Material material, Vector3 euler = default)
