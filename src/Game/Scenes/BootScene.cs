@@ -1,4 +1,5 @@
 using Groundworks.Engine.Scenes;
+using Groundworks.Engine.Ui;
 using Groundworks.Game.Shell;
 
 namespace Groundworks.Game.Scenes;
@@ -15,16 +16,31 @@ public static class BootScene
 
         var elements = new SceneObject("SceneElements", boot.transform);
         new SceneObject("Camera", elements.transform).AddComponent<Camera>();
-        new SceneObject("Splash", elements.transform).AddComponent<NoticeText>().message = "Groundworks\nLoading…";
+        var splash = Notice(elements.transform, "Splash", "GROUNDWORKS", 128, UiStyle.Accent);
+        var loading = UiBuild.Label(splash.transform, "Loading", "…", 48, color: UiStyle.Muted);
+        loading.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(400, 80));
 
-        var notice = new SceneObject("LowMemoryNotice", boot.transform);
-        var noticeText = notice.AddComponent<NoticeText>();
-        notice.SetActive(false);
+        var notice = Notice(boot.transform, "LowMemoryNotice", "", 44, UiStyle.TextColor);
+        notice.sceneObject.SetActive(false);
 
         var starter = boot.AddComponent<startingLevel>();
         starter.mainMenuNumber = GameScenes.MainMenu;
         starter.sceneElements = elements;
         starter.ramCheck = MinimumMemoryMegabytes;
-        starter.lowMemoryNotice = noticeText;
+        starter.lowMemoryNotice = notice;
+    }
+
+    /// <summary>A full-window canvas on a dark ground with the message in the middle.</summary>
+    private static NoticeText Notice(Transform parent, string name, string message, float size, Color colour)
+    {
+        var canvas = UiBuild.Canvas(name, sortingOrder: -10, parent: parent);
+        UiBuild.Image(canvas.transform, "Background", Color.FromHex("#121A24")).rectTransform.Stretch();
+        var text = UiBuild.Label(canvas.transform, "Message", message, size, color: colour);
+        text.bold = true;
+        text.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 400));
+        var notice = canvas.sceneObject.AddComponent<NoticeText>();
+        notice.message = message;
+        notice.display = text;
+        return notice;
     }
 }

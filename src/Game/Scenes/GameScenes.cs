@@ -46,7 +46,7 @@ public static class GameScenes
 
     public static BuildList Create() => new BuildList()
         .Add(Boot, BootName, BootScene.Build)
-        .Add(MainMenu, MainMenuName, MainMenuPlaceholderScene.Build)
+        .Add(MainMenu, MainMenuName, Menu.MainMenuScene.Build)
         .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
         .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
         .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)

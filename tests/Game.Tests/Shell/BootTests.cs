@@ -22,7 +22,7 @@ public sealed class BootTests
         using var game = Boot(memory);
         game.Step(3);
 
-        Assert.NotNull(Find.ByName("MainMenuPlaceholder"));
+        Assert.NotNull(Find.ByName("MainMenu"));
         Assert.False(game.Object("Boot/SceneElements").activeSelf);
         Assert.False(game.Object("Boot/LowMemoryNotice").activeSelf);
         Assert.Equal(GameScenes.Boot, SceneManager.GetActiveScene().buildIndex);
@@ -34,7 +34,7 @@ public sealed class BootTests
         using var game = Boot(BootScene.MinimumMemoryMegabytes);
         game.Advance(seconds: 2f);
 
-        Assert.Null(Find.ByName("MainMenuPlaceholder"));
+        Assert.Null(Find.ByName("MainMenu"));
         Assert.True(game.Object("Boot/SceneElements").activeSelf);
         var notice = game.Object("Boot/LowMemoryNotice");
         Assert.True(notice.activeSelf);

@@ -1,0 +1,71 @@
+using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Localization;
+using Groundworks.Engine.Scenes;
+using Groundworks.Engine.Ui;
+using Groundworks.Game.Localization;
+using Groundworks.Game.Menu;
+
+namespace Groundworks.Game.Scenes.Menu;
+
+/// <summary>
+/// The main menu scene, loaded on top of the boot scene: the menu behaviour on "MainMenu", its
+/// screens on "MenuCanvas" and a slowly circling view of machines at work behind them.
+/// Button paths: "MenuCanvas/PlayScreen/Play", "MenuCanvas/ModeScreen/Road",
+/// "MenuCanvas/RoadLevels/Level3", "MenuCanvas/SettingsScreen/Panel/SoundButton" and so on.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Where the share and more-games buttons lead.</summary>
+    public const string MoreAppsLink = "https://groundworks.example/games";
+    public const string ShareAppLink = "https://groundworks.example/";
+
+    public static void Build(Scene scene)
+    {
+        var runtime = Runtime.Current ?? throw new InvalidOperationException("Scenes are built by a running game.");
+        var localization = GameStrings.Install(runtime);
+
+        MenuBackdrop.Build();
+
+        var menuObject = new SceneObject("MainMenu");
+        var menu = menuObject.AddComponent<MainMenuScriptv2>();
+        menu.localization = localization;
+        menu.roadConstructionTotalLevels = GameScenes.RoadTotalLevels;
+        menu.houseConstructionTotalLevels = GameScenes.HouseTotalLevels;
+        menu.freeRoamLevelNum = GameScenes.FreeRoam;
+        menu.tutorialLevelNum = GameScenes.Tutorial;
+        menu.moreApps = MoreAppsLink;
+        menu.shareApp = ShareAppLink;
+
+        var canvas = UiBuild.Canvas("MenuCanvas");
+        var root = canvas.transform;
+        var screens = new MainMenuScreens(menu, root);
+        menu.PlaySelectionScreen = screens.Play(canvas);
+        menu.ModeSelectionScreenCanvas = screens.Modes();
+        menu.settingSelectionScreen = screens.Settings();
+        menu.levelScreenRoadCanvas = screens.RoadLevels();
+        menu.levelScreenCanvas = screens.HouseLevels();
+        menu.levelScreenMiniGameCanvas = screens.MiniGames();
+
+        var hint = MenuUi.Localized(root, "KeysHint", MenuTexts.KeysHint, 26, TextAnchor.LowerRight, UiStyle.Muted);
+        hint.rectTransform.Place(new Vector2(1, 0), new Vector2(-48, 28), new Vector2(1200, 40));
+        menu.message = Message(root);
+        menu.loadingScrenCanvas = screens.Loading();
+    }
+
+    private static MenuMessage Message(Transform root)
+    {
+        var panel = UiBuild.Panel(root, "Message", Color.FromHex("#1C2430F2"));
+        panel.raycastTarget = false;
+        panel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1200, 88));
+        var label = UiBuild.Label(panel.transform, "Text", "", 36, color: UiStyle.Accent);
+        label.rectTransform.Stretch(24, 8, 24, 8);
+        var message = panel.sceneObject.AddComponent<MenuMessage>();
+        message.panel = panel.sceneObject;
+        message.label = label;
+        message.text = label.sceneObject.AddComponent<LocalizedText>();
+        message.text.setText = message.Display;
+        // The behaviour lives on the panel it hides, so it is switched off before the scene starts.
+        panel.sceneObject.SetActive(false);
+        return message;
+    }
+}
