@@ -1,6 +1,7 @@
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Scenes;
+using Groundworks.Engine.Ui;
 using Groundworks.Game.Scenes;
 
 namespace Groundworks.Game.Tests.Shell;
@@ -38,7 +39,10 @@ public sealed class BootTests
         Assert.True(game.Object("Boot/SceneElements").activeSelf);
         var notice = game.Object("Boot/LowMemoryNotice");
         Assert.True(notice.activeSelf);
-        Assert.Contains($"more than {BootScene.MinimumMemoryMegabytes} MB", notice.GetComponent<NoticeText>()!.message);
+        var message = notice.GetComponent<NoticeText>()!.message;
+        Assert.Contains($"more than {BootScene.MinimumMemoryMegabytes} MB", message);
+        Assert.Equal(message, game.Get<Text>("Boot/LowMemoryNotice/Message").text);
+        Assert.Equal("GROUNDWORKS", game.Get<Text>("Boot/SceneElements/Splash/Message").text);
     }
 
     [Fact]
