@@ -107,7 +107,7 @@ public sealed partial class MainMenuScriptv2 : Behaviour
         bool on = store.GetInt(StoredKeys.Sound) == 1;
         ApplySound(on);
 
-        Banners()?.HideBanner_2();
+        Banners().HideBanner_2();
     }
 
     // ---- screens ----------------------------------------------------------------------------
@@ -240,7 +240,7 @@ public sealed partial class MainMenuScriptv2 : Behaviour
         if (!IsSceneAvailable(buildIndex)) return;
         store.SetInt(StoredKeys.LoadLevel, buildIndex);
         StartLoading(buildIndex);
-        if (runtime.device.IsInternetReachable) Banners()?.ShowBanner_2();
+        if (runtime.device.IsInternetReachable) Banners().ShowBanner_2();
     }
 
     /// <summary>The build index a level button of <paramref name="gameMode"/> loads, or null for a mode without level buttons.</summary>
@@ -353,5 +353,5 @@ public sealed partial class MainMenuScriptv2 : Behaviour
         message?.Show(runtime.device.OpenLink(address) ? MenuTexts.LinkOpened : MenuTexts.LinkFailed);
     }
 
-    private IBanners? Banners() => runtime.TryService<IBanners>();
+    private IBannerAds Banners() => IBannerAds.Of(runtime);
 }

@@ -29,7 +29,7 @@ internal sealed class MenuGame : IDisposable
             });
         }
         game = new TestGame(list, settings, device);
-        game.runtime.SetService<IBanners>(banners);
+        game.runtime.SetService<IBannerAds>(banners);
         game.runtime.scenes.Load(GameScenes.Boot);
         game.Step(3);
     }
@@ -54,7 +54,7 @@ internal sealed class MenuGame : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public sealed class RecordingBanners : IBanners
+    public sealed class RecordingBanners : IBannerAds
     {
         public readonly List<string> calls = new();
         public void ShowBanner_2() => calls.Add(nameof(ShowBanner_2));
