@@ -9,7 +9,14 @@ namespace Groundworks.Game.Menu;
 /// </summary>
 public static class MenuIcons
 {
-    private static Sprite? s_lock, s_soon, s_soundOn, s_soundOff, s_road, s_house, s_freeRoam, s_miniGames;
+    private static Sprite? s_fade, s_lock, s_soon, s_soundOn, s_soundOff, s_road, s_house, s_freeRoam, s_miniGames;
+
+    /// <summary>Opaque at the left edge, clear at the right, easing out: a shade behind text over the 3D view.</summary>
+    public static Sprite FadeRight => s_fade ??= new Sprite(new Texture("menu-fade-right", 256, 4, (x, _) =>
+    {
+        float t = (x + 0.5f) / 256f;
+        return Color.White.WithAlpha(1f - t * t * (3f - 2f * t));
+    }) { repeat = false });
 
     public static Sprite Lock => s_lock ??= Draw("menu-lock", 64, p =>
     {

@@ -46,8 +46,18 @@ public static class MainMenuScene
         menu.levelScreenCanvas = screens.HouseLevels();
         menu.levelScreenMiniGameCanvas = screens.MiniGames();
 
-        var hint = MenuUi.Localized(root, "KeysHint", MenuTexts.KeysHint, 26, TextAnchor.LowerRight, UiStyle.Muted);
-        hint.rectTransform.Place(new Vector2(1, 0), new Vector2(-48, 28), new Vector2(1200, 40));
+        var plate = UiBuild.Panel(root, "KeysHint", UiStyle.Dimmer, 22f);
+        plate.raycastTarget = false;
+        plate.rectTransform.Place(new Vector2(1, 0), new Vector2(-40, 28), new Vector2(1000, 48));
+        Text hint = null!;
+        // The plate hugs the line, whose length differs from language to language.
+        hint = MenuUi.Localized(plate.transform, "Text", MenuTexts.KeysHint, 26, color: UiStyle.TextColor, show: s =>
+        {
+            hint.text = s;
+            plate.rectTransform.sizeDelta = new Vector2(hint.preferredWidth + 48, 48);
+        });
+        hint.wrap = false;
+        hint.rectTransform.Stretch(24, 0, 24, 0);
         menu.message = Message(root);
         menu.loadingScrenCanvas = screens.Loading();
     }

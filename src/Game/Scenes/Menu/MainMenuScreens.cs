@@ -25,12 +25,12 @@ internal sealed partial class MainMenuScreens
     {
         var screen = MenuUi.Screen(_root, "PlayScreen", shown: true, shade: 0f);
         var s = screen.transform;
-        var side = UiBuild.Image(s, "Shade", Color.FromHex("#0A0E14").WithAlpha(0.55f));
+        var side = UiBuild.Image(s, "Shade", Color.FromHex("#0A0E14").WithAlpha(0.8f), MenuIcons.FadeRight);
         side.raycastTarget = false;
         side.rectTransform.anchorMin = Vector2.Zero;
         side.rectTransform.anchorMax = new Vector2(0, 1);
         side.rectTransform.pivot = new Vector2(0, 0.5f);
-        side.rectTransform.sizeDelta = new Vector2(780, 0);
+        side.rectTransform.sizeDelta = new Vector2(1400, 0);
 
         var title = UiBuild.Label(s, "Title", "GROUNDWORKS", 120, TextAnchor.MiddleLeft, UiStyle.Accent);
         title.bold = true;
@@ -142,16 +142,16 @@ internal sealed partial class MainMenuScreens
     /// <summary>A lock over a mode card that says which road level opens the mode; the menu hides it once open.</summary>
     private static SceneObject ModeLock(Button card, int unlockedAt)
     {
-        var cover = UiBuild.Panel(card.transform, "Lock", Color.FromHex("#0A0E14C8"));
+        var cover = UiBuild.Panel(card.transform, "Lock", Color.FromHex("#0E141CF0"));
         cover.raycastTarget = false;
         cover.rectTransform.Stretch();
-        var icon = MenuUi.Icon(cover.transform, "Icon", MenuIcons.Lock, UiStyle.Accent, new Vector2(120, 120));
-        MenuUi.PlaceTop(icon.rectTransform, 0, 160, icon.rectTransform.sizeDelta);
+        var icon = MenuUi.Icon(cover.transform, "Icon", MenuIcons.Lock, UiStyle.Accent, new Vector2(140, 140));
+        MenuUi.PlaceTop(icon.rectTransform, 0, 110, icon.rectTransform.sizeDelta);
         Text caption = null!;
         caption = MenuUi.Localized(cover.transform, "Caption", MenuTexts.ModeLocked, 32, TextAnchor.UpperCenter, UiStyle.TextColor,
             show: s => caption.text = string.Format(s, unlockedAt));
         caption.bold = true;
-        MenuUi.PlaceTop(caption.rectTransform, 0, 300, new Vector2(330, 140));
+        MenuUi.PlaceTop(caption.rectTransform, 0, 280, new Vector2(330, 140));
         return cover.sceneObject;
     }
 
