@@ -15,5 +15,6 @@ public static class BenchCatalogue
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
         ["objectives"] = ObjectivesBench.Run,
+        ["menu"] = MenuBench.Run,
     };
 }
