@@ -35,10 +35,14 @@ public sealed partial class MainMenuScriptv2
         _ => null,
     };
 
-    /// <summary>Makes the first <paramref name="count"/> buttons pressable and shows each as open, locked or coming soon.</summary>
+    /// <summary>
+    /// Makes the first <paramref name="count"/> buttons pressable and shows each as open, locked or
+    /// coming soon. Keyboard and gamepad selection starts on the last one open: the level to play next.
+    /// </summary>
     private void OpenLevelButtons(Button[] buttons, int count, int gameMode)
     {
         var list = SceneManager.buildList;
+        Button? newest = null;
         for (int i = 0; i < buttons.Length; i++)
         {
             var button = buttons[i];
@@ -48,7 +52,9 @@ public sealed partial class MainMenuScriptv2
             if (!available) button.interactable = false;
             else if (i < count) button.interactable = true;
             view?.Show(available);
+            if (button.interactable) newest = button;
         }
+        if (newest?.canvas is { } canvas) canvas.firstSelected = newest;
     }
 
     private void StartLoading(int buildIndex)

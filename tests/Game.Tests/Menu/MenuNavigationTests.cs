@@ -121,6 +121,27 @@ public sealed class MenuNavigationTests
         Assert.Equal("Road", menu.game.runtime.ui.selected?.name);
     }
 
+    [Fact]
+    public void Keyboard_EntersALevelScreenOnTheNewestOpenLevel()
+    {
+        using var menu = OpenMenu(levelsCleared: 4);
+        menu.game.Key(Key.Down);
+        Assert.Equal("Play", menu.game.runtime.ui.selected?.name);
+        menu.game.Key(Key.Enter);
+        menu.game.Step();                        // the new screen takes the selection on the next frame
+        Assert.Equal("Road", menu.game.runtime.ui.selected?.name);
+        menu.game.Key(Key.Enter);
+        menu.game.Step();
+
+        Assert.True(menu.Shows("RoadLevels"));
+        Assert.Equal("Level4", menu.game.runtime.ui.selected?.name);
+        menu.game.Key(Key.Right);
+        Assert.Equal("Level4", menu.game.runtime.ui.selected?.name);   // the locked level beside it is passed over
+        menu.game.Key(Key.Enter);
+        menu.game.Step();
+        Assert.Equal(4, menu.Loaded);
+    }
+
     [Theory]
     [InlineData("https://groundworks.example/games", true)]
     [InlineData("http://groundworks.example/", true)]
