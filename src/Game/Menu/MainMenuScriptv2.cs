@@ -18,15 +18,13 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     /// <summary>Seconds the loading bar takes to fill, whatever the load itself takes.</summary>
     public const float LoadingBarSeconds = 5.5f;
 
-    // Configured by the scene builder.
-    public const int ON = 0;
-    public const int OFF = 1;
+    /// <summary>The sound setting last switched to (1 on, 0 off).</summary>
     public int soundStatus;
-    public int musicStatus;
 
     public MainMenuState currentState = MainMenuState.PlaySelectionScreen;
     public MainMenuState prevState = MainMenuState.PlaySelectionScreen;
 
+    // Configured by the scene builder: the seven screens, in the order of their states.
     public SceneObject PlaySelectionScreen = null!;
     public SceneObject ModeSelectionScreenCanvas = null!;
     public SceneObject settingSelectionScreen = null!;
@@ -35,26 +33,25 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     public SceneObject levelScreenMiniGameCanvas = null!;
     public SceneObject loadingScrenCanvas = null!;
 
+    /// <summary>The settings screen's sound-on and sound-off icons.</summary>
     public SceneObject soundOn = null!;
     public SceneObject soundOff = null!;
 
     /// <summary>House level buttons, in level order.</summary>
     public Button[] levelObjects = [];
-    public SceneObject[] modePanels = [];
 
     /// <summary>Road level buttons, in level order.</summary>
     public Button[] levelObjectsRoad = [];
-    public SceneObject[] modePanelsRoad = [];
 
     /// <summary>The last level number chosen.</summary>
     public int selectedLevel;
 
+    /// <summary>Stored as "roadTotalLevels" and "houseTotalLevels" at every start; house level n loads build index road total + n.</summary>
     public int roadConstructionTotalLevels;
     public int houseConstructionTotalLevels;
 
     /// <summary>Build index of the free-roam scene.</summary>
     public int freeRoamLevelNum;
-    public int tutorialLevelNum;
 
     /// <summary>Lock icons over the free-roam button and over the house-construction button.</summary>
     public SceneObject freeRoamLock = null!;

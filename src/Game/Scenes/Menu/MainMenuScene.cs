@@ -32,7 +32,6 @@ public static class MainMenuScene
         menu.roadConstructionTotalLevels = GameScenes.RoadTotalLevels;
         menu.houseConstructionTotalLevels = GameScenes.HouseTotalLevels;
         menu.freeRoamLevelNum = GameScenes.FreeRoam;
-        menu.tutorialLevelNum = GameScenes.Tutorial;
         menu.moreApps = MoreAppsLink;
         menu.shareApp = ShareAppLink;
 
