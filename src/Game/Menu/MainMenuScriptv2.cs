@@ -1,3 +1,4 @@
+using Groundworks.Engine.Audio;
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Localization;
 using Groundworks.Engine.Scenes;
@@ -17,6 +18,9 @@ public sealed partial class MainMenuScriptv2 : Behaviour
 {
     /// <summary>Seconds the loading bar takes to fill, whatever the load itself takes.</summary>
     public const float LoadingBarSeconds = 5.5f;
+
+    /// <summary>The button click, played on the menu's own audio source.</summary>
+    public AudioClip? click;
 
     /// <summary>The sound setting last switched to (1 on, 0 off).</summary>
     public int soundStatus;
@@ -76,6 +80,7 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     /// <summary>The screen objects by state, in <see cref="MainMenuState"/> order.</summary>
     private SceneObject[] _screens = [];
     private readonly LoadingSequence _loading = LoadingSequence.Immediate();
+    private AudioSource? _audio;
 
     /// <summary>The load under way behind the loading screen, or null.</summary>
     public SceneLoadOperation? loadingProgress => _loading.loadingProgress;
@@ -83,12 +88,15 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     /// <summary>The simulated progress of that load, 0..100.</summary>
     public float counter => _loading.counter;
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
         _screens =
         [
             PlaySelectionScreen, ModeSelectionScreenCanvas, settingSelectionScreen, levelScreenCanvas,
             levelScreenRoadCanvas, levelScreenMiniGameCanvas, loadingScrenCanvas,
         ];
+        _audio = sceneObject.GetComponent<AudioSource>();
+    }
 
     protected override void Start()
     {
@@ -249,7 +257,7 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     /// <summary>Every hook is ignored once a load has begun: a second press must not start a second load.</summary>
     private bool IsLoading => currentState == MainMenuState.LoadingScreen;
 
-    private void buttonClick() { }
+    private void buttonClick() => _audio?.PlayOneShot(click);
 
     /// <summary>Hides the lock icons of the modes that have opened; they are never shown again from here.</summary>
     private void checkModeLocks()
@@ -267,6 +275,7 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     {
         soundOn.SetActive(on);
         soundOff.SetActive(!on);
+        AudioListener.volume = on ? 1f : 0f;
     }
 
     private void openLink(string address)

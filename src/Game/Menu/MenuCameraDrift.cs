@@ -16,6 +16,9 @@ public sealed class MenuCameraDrift : Behaviour
 
     public float startAngle = 30f;
 
+    /// <summary>World units to the left of the target the camera looks, so the target sits right of the menu's buttons.</summary>
+    public float lookOffset;
+
     private float _angle;
 
     protected override void Awake()
@@ -34,7 +37,9 @@ public sealed class MenuCameraDrift : Behaviour
     {
         float a = _angle * MathF.PI / 180f;
         float rise = bob * MathF.Sin(a * 2.5f);
-        transform.position = target + new Vector3(MathF.Sin(a) * radius, height + rise, MathF.Cos(a) * radius);
-        transform.LookAt(target);
+        var position = target + new Vector3(MathF.Sin(a) * radius, height + rise, MathF.Cos(a) * radius);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, target - position));
+        transform.position = position;
+        transform.LookAt(target - right * lookOffset);
     }
 }

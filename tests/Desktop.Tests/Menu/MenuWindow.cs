@@ -1,3 +1,4 @@
+using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Settings;
 using Groundworks.Engine.Ui;
@@ -10,34 +11,34 @@ using Rect = Groundworks.Engine.Ui.Rect;
 namespace Groundworks.Desktop.Tests.Menu;
 
 /// <summary>
-/// The game booted to its main menu in a 1280×720 window, drawn by the real renderers, with stand-in
-/// scenes for the road levels so their buttons show every look. Frames are read back to check
-/// pixels, and saved as PNG files when GROUNDWORKS_SCREENSHOTS names a folder.
+/// The game booted to its main menu in the 1280×720 test window, drawn by the real renderers, with
+/// stand-in scenes for the road levels so their buttons show every look. Frames are read back to
+/// check pixels, and saved as PNG files when GROUNDWORKS_SCREENSHOTS names a folder. Make and use
+/// it on the window's thread (<see cref="WindowThread"/>).
 /// </summary>
 internal sealed unsafe class MenuWindow : IDisposable
 {
     public const int Width = 1280, Height = 720;
     public const string ShotsVariable = "GROUNDWORKS_SCREENSHOTS";
 
+    private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private Raylib_cs.Color[] _pixels = [];
 
     public MenuWindow(int levelsCleared)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Menu smoke test");
         var list = GameScenes.Create();
         for (int i = GameScenes.FirstRoadLevel; i <= GameScenes.LastRoadLevel; i++) list.Add(i, "Road " + i, _ => { });
         var store = new SettingsStore();
         store.SetInt(StoredKeys.LevelsCleared, levelsCleared);
         game = new TestGame(list, store);
         game.SetScreenSize(Width, Height);
+        _scene = new SceneRenderer();
         _ui = new UiRenderer(game.runtime);
         game.runtime.draw = () =>
         {
-            Raylib.ClearBackground(new Raylib_cs.Color(135, 180, 220, 255));
+            _scene.Render(game.runtime);
             _ui.Draw();
-            Rlgl.DrawRenderBatchActive();
         };
         game.runtime.scenes.Load(GameScenes.Boot);
         Render(3);
@@ -112,6 +113,6 @@ internal sealed unsafe class MenuWindow : IDisposable
     {
         game.Dispose();
         _ui.Dispose();
-        Raylib.CloseWindow();
+        _scene.Dispose();
     }
 }

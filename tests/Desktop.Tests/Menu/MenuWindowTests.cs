@@ -19,7 +19,7 @@ public sealed class MenuWindowTests
     [Theory]
     [InlineData("English")]
     [InlineData("Japanese")]
-    public void EveryScreen_IsDrawn_InTheChosenLanguage(string language)
+    public void EveryScreen_IsDrawn_InTheChosenLanguage(string language) => WindowThread.Run(() =>
     {
         using var window = new MenuWindow(levelsCleared: 7);
         var menu = window.game.Find<MainMenuScriptv2>();
@@ -50,5 +50,5 @@ public sealed class MenuWindowTests
         Assert.True(window.YellowFraction(bar with { width = bar.width * 0.4f }) > 0.8f);
         Assert.True(window.YellowFraction(bar with { x = bar.x + bar.width * 0.6f, width = bar.width * 0.4f }) < 0.05f);
         window.Save($"menu-loading-{language.ToLowerInvariant()}");
-    }
+    });
 }

@@ -1,3 +1,4 @@
+using Groundworks.Engine.Audio;
 using Groundworks.Engine.Input;
 using Groundworks.Game.Menu;
 using Groundworks.Game.Scenes;
@@ -29,6 +30,7 @@ public sealed class MenuFirstRunTests : IDisposable
             Assert.False(menu.Object("SettingsScreen/Panel/SoundButton/SoundOff").activeSelf);
             Assert.Equal(["HideBanner_2"], menu.banners.calls);
             Assert.True(menu.game.device.PreventSleep);
+            Assert.Equal(1f, AudioListener.volume);
         });
 
         Assert.Equal(1, stored.GetInt(StoredKeys.FirstTime));
@@ -87,13 +89,16 @@ public sealed class MenuFirstRunTests : IDisposable
             menu.Press("PlayScreen/Settings");
             Assert.True(menu.Shows("SettingsScreen/Panel/SoundButton/SoundOff"));
             Assert.False(menu.Shows("SettingsScreen/Panel/SoundButton/SoundOn"));
+            Assert.Equal(0f, AudioListener.volume);
 
             menu.Press("SettingsScreen/Panel/SoundButton");
             Assert.True(menu.Shows("SettingsScreen/Panel/SoundButton/SoundOn"));
             Assert.Equal(1, menu.store.GetInt(StoredKeys.Sound));
+            Assert.Equal(1f, AudioListener.volume);
 
             menu.Press("SettingsScreen/Panel/SoundButton");
             Assert.True(menu.Shows("SettingsScreen/Panel/SoundButton/SoundOff"));
+            Assert.Equal(0f, AudioListener.volume);
         });
 
         Assert.Equal(0, stored.GetInt(StoredKeys.Sound));

@@ -1,3 +1,4 @@
+using Groundworks.Engine.Audio;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Menu;
@@ -162,6 +163,32 @@ public sealed class MenuNavigationTests
         Assert.Equal(opened ? [address, address] : [], links);
         Assert.Equal(opened ? MenuTexts.LinkOpened : MenuTexts.LinkFailed, menu.menu.message!.shownKey);
         Assert.True(menu.Shows("PlayScreen"));
+    }
+
+    [Fact]
+    public void ScreenButtons_Click_WhileLevelChoicesAndSettingsSwitchesDoNot()
+    {
+        using var menu = OpenMenu();
+        var source = menu.game.Get<AudioSource>("MainMenu");
+        var heard = new HashSet<int>();
+        bool Clicked(string path)
+        {
+            menu.Press(path);
+            bool any = false;
+            foreach (var shot in source.oneShots)
+                if (shot.clip == menu.menu.click && heard.Add(shot.id)) any = true;
+            return any;
+        }
+
+        Assert.NotNull(menu.menu.click);
+        Assert.True(Clicked("PlayScreen/Settings"));
+        Assert.False(Clicked("SettingsScreen/Panel/LanguageButton"));
+        Assert.False(Clicked("SettingsScreen/Back"));
+        Assert.True(Clicked("PlayScreen/Play"));
+        Assert.True(Clicked("ModeScreen/Road"));
+        Assert.True(Clicked("RoadLevels/Back"));
+        Assert.True(Clicked("ModeScreen/Road"));
+        Assert.False(Clicked("RoadLevels/Level2"));
     }
 
     [Fact]

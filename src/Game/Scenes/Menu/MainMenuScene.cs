@@ -1,3 +1,4 @@
+using Groundworks.Engine.Audio;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Localization;
 using Groundworks.Engine.Scenes;
@@ -27,7 +28,10 @@ public static class MainMenuScene
         MenuBackdrop.Build();
 
         var menuObject = new SceneObject("MainMenu");
+        var audio = menuObject.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
         var menu = menuObject.AddComponent<MainMenuScriptv2>();
+        menu.click = SoundLibrary.Click;
         menu.localization = localization;
         menu.roadConstructionTotalLevels = GameScenes.RoadTotalLevels;
         menu.houseConstructionTotalLevels = GameScenes.HouseTotalLevels;

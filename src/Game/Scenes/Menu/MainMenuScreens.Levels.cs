@@ -109,6 +109,7 @@ internal sealed partial class MainMenuScreens
     private Button LevelCard(Transform screen, int number, int passes, float x, float top)
     {
         var card = UiBuild.Button(screen, "Level" + number, number.ToString(), UiStyle.Panel, UiStyle.Accent);
+        card.colors = MenuUi.CardColors;
         MenuUi.Place(card.rectTransform, x, top, LevelCardSize);
         var c = card.transform;
         var digits = c.Find("Text")!.sceneObject.GetComponent<Text>()!;

@@ -11,6 +11,9 @@ namespace Groundworks.Game.Scenes.Menu;
 internal static class MenuUi
 {
     public const float HeaderSize = 76f;
+
+    /// <summary>Cards stay solid when they cannot be pressed (the 3D view must not show through a locked level); their texts dim instead.</summary>
+    public static readonly ColorBlock CardColors = ColorBlock.Default with { disabled = new Color(0.72f, 0.74f, 0.78f, 1f) };
     public static readonly Vector2 BackSize = new(320, 96);
 
     /// <summary>Places by the top-left corner, measured down from the parent's top-left.</summary>
@@ -97,6 +100,7 @@ internal static class MenuUi
     {
         var card = UiBuild.Button(parent, name, "", UiStyle.Panel, UiStyle.TextColor);
         card.rectTransform.sizeDelta = size;
+        card.colors = CardColors;
         title = card.sceneObject.transform.Find("Text")!.sceneObject.GetComponent<Text>()!;
         var localized = title.sceneObject.AddComponent<LocalizedText>();
         localized.key = titleKey;
