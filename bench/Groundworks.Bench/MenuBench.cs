@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Diagnostics;
+using Groundworks.Desktop;
+using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
@@ -14,8 +16,9 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// The main menu: time from a new game to a menu the player can use (boot scene, memory check,
-/// menu load, first frame), headless and in a 1280×720 window; then the menu's frame time in the
-/// window (p50/p95, target 16.7 ms) and what a frame allocates once warmed up (target 0).
+/// menu load, first frame; target 1.5 s), in a 1280×720 window and headless; then the menu's
+/// frame time in the window, 3D backdrop and UI (p50/p95, target 16.7 ms), and what a frame
+/// allocates once warmed up (target 0).
 /// </summary>
 public static class MenuBench
 {
@@ -49,15 +52,15 @@ public static class MenuBench
     {
         const int warmup = 120, frames = 600;
         var watch = Stopwatch.StartNew();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "menu bench");
+        GameWindow.Open(paced: false);
         var runtime = NewGame();
-        var input = new ScriptedInputSource { screenWidth = 1280, screenHeight = 720 };
+        var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         runtime.input.source = input;
+        var scene = new SceneRenderer();
         var ui = new UiRenderer(runtime);
         runtime.draw = () =>
         {
-            Raylib.ClearBackground(Color.SkyBlue);
+            scene.Render(runtime);
             ui.Draw();
         };
         int bootFrames = 0;
@@ -68,7 +71,7 @@ public static class MenuBench
             Raylib.EndDrawing();
             bootFrames++;
         } while (!IsInteractive(runtime));
-        Console.WriteLine($"window boot to interactive menu:   {watch.Elapsed.TotalMilliseconds,8:0.0} ms (window, font, {bootFrames} frames drawn)");
+        Console.WriteLine($"window boot to interactive menu:   {watch.Elapsed.TotalMilliseconds,8:0.0} ms (window, renderers, font, {bootFrames} frames drawn)");
 
         var frameTimes = new double[frames];
         long allocated = 0;
@@ -86,11 +89,14 @@ public static class MenuBench
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(frameTimes);
-        Console.WriteLine($"menu frame in the window:          p50 {frameTimes[frames / 2]:0.00} ms, p95 {frameTimes[frames * 95 / 100]:0.00} ms over {frames} frames ({runtime.objectCount} objects)");
+        var stats = scene.stats;
+        Console.WriteLine($"menu frame in the window:          p50 {frameTimes[frames / 2]:0.00} ms, p95 {frameTimes[frames * 95 / 100]:0.00} ms over {frames} frames");
+        Console.WriteLine($"  scene:                           {runtime.objectCount} objects, {stats.drawCalls} draw calls, {stats.objectsDrawn} drawn, {stats.shadowCasters} shadow casters");
         Console.WriteLine($"  allocated:                       {allocated / (double)frames,8:0.0} bytes/frame");
 
         runtime.Shutdown();
         ui.Dispose();
+        scene.Dispose();
         Raylib.CloseWindow();
     }
 
