@@ -24,10 +24,11 @@ public sealed class MenuLevelButton : Behaviour
     public LocalizedText? status;
     public Text? statusLabel;
 
-    /// <summary>The button's main text, dimmed while the button cannot be pressed.</summary>
-    public Text? title;
+    /// <summary>The button's main text and picture, dimmed while the button cannot be pressed.</summary>
+    public Graphic? title;
+    public Graphic? picture;
 
-    private Color? _titleColour;
+    private Color? _titleColour, _pictureColour;
 
     /// <summary>Whether the game has the scene this button loads, as last shown.</summary>
     public bool available { get; private set; } = true;
@@ -38,14 +39,18 @@ public sealed class MenuLevelButton : Behaviour
         bool locked = hasScene && !button.interactable && lockIcon != null;
         lockIcon?.SetActive(locked);
         soonIcon?.SetActive(!hasScene);
-        if (title != null)
-        {
-            _titleColour ??= title.color;
-            title.color = button.interactable ? _titleColour.Value : UiStyle.Muted;
-        }
+        Dim(title, ref _titleColour);
+        Dim(picture, ref _pictureColour);
         if (status == null) return;
         status.sceneObject.SetActive(!hasScene || locked && unlockedBy > 0);
         status.SetKey(hasScene ? MenuTexts.LevelLocked : MenuTexts.ComingSoon);
+    }
+
+    private void Dim(Graphic? graphic, ref Color? own)
+    {
+        if (graphic == null) return;
+        own ??= graphic.color;
+        graphic.color = button.interactable ? own.Value : UiStyle.Muted;
     }
 
     /// <summary>Puts a text of the current language on the status line, naming the level that unlocks this one.</summary>

@@ -12,7 +12,7 @@ public sealed class MenuWindowTests
         ("modes", ["PlayScreen/Play"], "ModeScreen/HeaderStripe", 0.8f),
         ("road-levels", ["ModeScreen/Road"], "RoadLevels/Level4/Text", 0.01f),
         ("house-levels", ["RoadLevels/Back", "ModeScreen/House"], "HouseLevels/HeaderStripe", 0.8f),
-        ("mini-games", ["HouseLevels/Back", "ModeScreen/MiniGames"], "MiniGames/Parking/Icon", 0.2f),
+        ("mini-games", ["HouseLevels/Back", "ModeScreen/MiniGames"], "MiniGames/Parking/Status", 0.03f),
         ("settings", ["MiniGames/Back", "ModeScreen/Back", "PlayScreen/Settings"], "SettingsScreen/Panel/SoundButton", 0.8f),
     ];
 

@@ -56,7 +56,9 @@ internal sealed partial class MainMenuScreens
             title.fontSize = 48;
             MenuUi.PlaceTop(title.rectTransform, 0, 300, new Vector2(400, 120));
             card.onClick.Add(_menu, nameof(MainMenuScriptv2.selectLevel), buildIndex);
-            AddComingSoon(card, buildIndex, unlockedBy: 0);
+            var view = AddComingSoon(card, buildIndex, unlockedBy: 0);
+            view.title = title;
+            view.picture = picture;
             buttons[i] = card;
         }
         _menu.levelObjectsMiniGames = buttons;
