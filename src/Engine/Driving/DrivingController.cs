@@ -1,28 +1,96 @@
 using System.Collections;
 using Groundworks.Engine.Physics;
+using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Timing;
 
 namespace Groundworks.Engine.Driving;
 
 /// <summary>
 /// Drives a machine's rigid body from the player's driving input. The game enables and disables
 /// it, lets it accept or ignore input, reads its speed and direction of travel, sets its speed and
-/// starts its engine (which runs after <see cref="engineStartDelay"/>).
+/// starts its engine (which runs after <see cref="engineStartDelay"/>). While it is disabled the
+/// machine stands parked on its wheels. Wheels come from <see cref="wheels"/>; a machine built
+/// without any gets four at the corners of its box collider. Units: metres, kilograms, seconds,
+/// degrees; speeds the player sees in km/h.
 /// </summary>
 public sealed class DrivingController : Behaviour
 {
+    /// <summary>Below this speed (m/s) with no pedal pressed the machine holds still.</summary>
+    public const float StandstillSpeed = 0.6f;
+
+    /// <summary>Seconds the brake must be held at a standstill before the gearbox goes into reverse.</summary>
+    public const float ReverseDelay = 0.25f;
+
+    /// <summary>Seconds a machine must hold still before it is put to sleep.</summary>
+    public const float SleepDelay = 1f;
+
+    private const float RollingResistance = 0.15f;   // m/s² of slowing while rolling
+    private const float EngineBraking = 0.5f;        // m/s² more with the throttle released
+    private const float GovernorBand = 0.03f;        // share of the top speed over which the pull fades out
+
+    // ---- the machine (set by its model builder) ---------------------------------------------
+
     /// <summary>Top speed in km/h.</summary>
     public float topSpeedKmh = 40f;
 
-    /// <summary>Seconds from <see cref="StartEngine"/> until the engine runs.</summary>
-    public float engineStartDelay = 1.2f;
+    /// <summary>Top speed in reverse, km/h.</summary>
+    public float reverseTopSpeedKmh = 12f;
+
+    /// <summary>Metres per second squared the engine pulls with in first gear at full throttle (before grip runs out).</summary>
+    public float maxAcceleration = 3.5f;
+
+    /// <summary>Forward gears of the automatic gearbox.</summary>
+    public int gearCount = 4;
+
+    /// <summary>Metres per second squared of full braking, and of the handbrake.</summary>
+    public float brakeDeceleration = 8f;
+    public float handbrakeDeceleration = 6f;
+
+    /// <summary>Steering lock in degrees; at top speed the steering turns only <see cref="highSpeedSteerShare"/> of it.</summary>
+    public float maxSteerAngle = 32f;
+    public float highSpeedSteerShare = 0.35f;
+
+    /// <summary>How fast the steering follows the input, in full locks per second: turning in, and coming back to the centre.</summary>
+    public float steerSpeed = 2.5f;
+    public float steerReturnSpeed = 4f;
+
+    /// <summary>Tyre (or track) friction coefficient.</summary>
+    public float grip = 1.1f;
+
+    /// <summary>Suspension spring frequency in hertz and damping ratio (1 = no bounce).</summary>
+    public float suspensionFrequency = 1.6f;
+    public float suspensionDamping = 0.55f;
 
     /// <summary>Tracked machines steer by driving their two sides at different speeds and turn on the spot.</summary>
     public bool tracked;
 
+    /// <summary>Tracked: metres per second each track runs, one forward and one back, at full steering.</summary>
+    public float trackTurnSpeed = 1.8f;
+
+    /// <summary>The machine's wheels (or a track's road wheels), in its local space.</summary>
+    public List<DrivingWheel> wheels = new();
+
+    /// <summary>Track parts whose texture scrolls with their side's speed, and the metres of track one texture repeat covers.</summary>
+    public MeshRenderer? leftTrack;
+    public MeshRenderer? rightTrack;
+    public float trackTextureLength = 1f;
+
+    /// <summary>Layers the wheels stand on.</summary>
+    public int groundLayers = Physics.Physics.DefaultRaycastLayers;
+
+    /// <summary>Seconds from <see cref="StartEngine"/> until the engine runs.</summary>
+    public float engineStartDelay = 1.2f;
+
     /// <summary>Whether the player's driving input reaches this machine.</summary>
     public bool acceptsInput = true;
 
+    // ---- state ------------------------------------------------------------------------------
+
     private Rigidbody? _body;
+    private VehicleDynamics? _dynamics;
+    private readonly Drivetrain _drivetrain = new();
+    private float _reverseTimer;
+    private float _stillTime;
 
     public bool engineRunning { get; private set; }
 
@@ -35,28 +103,63 @@ public sealed class DrivingController : Behaviour
     public float steerInput { get; internal set; }
     public float handbrakeInput { get; internal set; }
 
-    public Rigidbody? body => _body ??= GetComponent<Rigidbody>();
+    /// <summary>The gearbox is in reverse: the brake pedal drives backwards and the throttle brakes.</summary>
+    public bool reversing { get; private set; }
 
-    /// <summary>Speed along the ground in km/h (never negative; see <see cref="direction"/>).</summary>
-    public float speedKmh => body == null ? 0f : body.velocity.Length() * 3.6f;
+    /// <summary>−1 reverse, 1.. forward gears.</summary>
+    public int gear => reversing ? -1 : _drivetrain.gear;
+
+    /// <summary>Engine speed in revolutions per minute (0 while the engine is off).</summary>
+    public float engineRpm => engineRunning ? _drivetrain.rpm : 0f;
+
+    /// <summary>Engine revs as a share of the range from idle (0) to the red line (1).</summary>
+    public float engineRevs => engineRunning ? _drivetrain.revs : 0f;
+
+    /// <summary>Standing still with the brakes held, because no pedal asks it to move.</summary>
+    public bool isHolding { get; private set; }
+
+    public Rigidbody? body => _body ??= GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
+
+    /// <summary>Speed over the ground in km/h (never negative; see <see cref="direction"/>); 0 while the machine sleeps.</summary>
+    public float speedKmh => groundVelocity.Length() * 3.6f;
 
     /// <summary>Direction of travel: 1 forward, −1 reverse, 0 standing.</summary>
     public int direction
     {
         get
         {
-            if (body == null) return 0;
-            float along = Vector3.Dot(body.velocity, transform.forward);
+            float along = Vector3.Dot(groundVelocity, transform.forward);
             return along > 0.1f ? 1 : along < -0.1f ? -1 : 0;
         }
     }
 
-    /// <summary>Sets the speed along the machine's forward direction, in km/h (0 stops it).</summary>
+    /// <summary>
+    /// The body's velocity in the machine's own plane: the few centimetres a second its springs bob
+    /// up and down at rest are not speed, and a sleeping body stands still whatever it last had.
+    /// </summary>
+    private Vector3 groundVelocity
+    {
+        get
+        {
+            if (body == null || body.IsSleeping()) return Vector3.Zero;
+            var v = body.velocity;
+            var up = transform.up;
+            return v - up * Vector3.Dot(v, up);
+        }
+    }
+
+    // ---- operations -------------------------------------------------------------------------
+
+    /// <summary>Sets the speed along the machine's forward direction, in km/h (negative backwards; 0 stops it).</summary>
     public void SetSpeed(float kmh)
     {
         if (body == null || !float.IsFinite(kmh)) return;
         body.velocity = transform.forward * (kmh / 3.6f);
         if (kmh == 0f) body.angularVelocity = Vector3.Zero;
+        reversing = kmh < 0f;
+        _reverseTimer = 0f;
+        _stillTime = 0f;
+        _drivetrain.Reset(kmh / 3.6f, topSpeedKmh / 3.6f, gearCount);
     }
 
     /// <summary>Starts the engine after <see cref="engineStartDelay"/>; a second call while starting or running does nothing.</summary>
@@ -76,8 +179,179 @@ public sealed class DrivingController : Behaviour
 
     private IEnumerator CrankEngine()
     {
-        yield return new Timing.WaitForSeconds(engineStartDelay);
+        yield return new WaitForSeconds(engineStartDelay);
         engineStarting = false;
         engineRunning = true;
+    }
+
+    // ---- hooks ------------------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        if (body == null)
+        {
+            Diagnostics.Log.Warning($"The DrivingController of '{sceneObject.name}' has no rigid body to drive.");
+            return;
+        }
+        if (wheels.Count == 0) WheelLayout.AddCornerWheels(this);
+        _dynamics = new VehicleDynamics(body, wheels);
+        if (GetComponent<VehicleChassis>() == null) sceneObject.AddComponent<VehicleChassis>();
+        if (leftTrack != null) leftTrack.material = leftTrack.material.Clone();
+        if (rightTrack != null) rightTrack.material = rightTrack.material.Clone();
+    }
+
+    protected override void OnDisable()
+    {
+        // A machine left alone lets go of the controls.
+        throttleInput = brakeInput = steerInput = handbrakeInput = 0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var input = acceptsInput ? DrivingControls.Read() : default;
+        throttleInput = input.throttle;
+        brakeInput = input.brake;
+        handbrakeInput = input.handbrake;
+        float ease = input.steer == 0f || MathF.Sign(input.steer) != MathF.Sign(steerInput) ? steerReturnSpeed : steerSpeed;
+        steerInput = Mathematics.MathUtil.MoveTowards(steerInput, input.steer, MathF.Max(0f, ease) * Time.deltaTime);
+        Drive(Command(Time.deltaTime));
+    }
+
+    /// <summary>The machine is not being driven: it stands on its brakes.</summary>
+    internal void StepParked()
+    {
+        reversing = false;
+        Drive(WheelCommand.Parked);
+    }
+
+    // ---- driving ----------------------------------------------------------------------------
+
+    private void Drive(in WheelCommand command)
+    {
+        if (_dynamics == null || body == null) return;
+        Configure(_dynamics);
+        isHolding = command.hold;
+        if (!_dynamics.canStep) return;
+        if (ParkedAsleep(command)) return;
+        _dynamics.Step(command, Time.deltaTime);
+        ScrollTracks(Time.deltaTime);
+    }
+
+    private void Configure(VehicleDynamics d)
+    {
+        d.tracked = tracked;
+        d.grip = grip;
+        d.suspensionFrequency = suspensionFrequency;
+        d.suspensionDamping = suspensionDamping;
+        d.groundLayers = groundLayers;
+    }
+
+    /// <summary>
+    /// A machine holding still for <see cref="SleepDelay"/> goes to sleep, so physics leaves it be
+    /// and it cannot creep or tremble on a slope; anything that moves it, or a pedal, wakes it.
+    /// </summary>
+    private bool ParkedAsleep(in WheelCommand command)
+    {
+        var b = body!;
+        if (!command.hold)
+        {
+            _stillTime = 0f;
+            if (b.IsSleeping()) b.WakeUp();
+            return false;
+        }
+        if (b.IsSleeping())
+        {
+            _dynamics!.Steer(command.steerAngle);
+            return true;
+        }
+        bool still = groundVelocity.LengthSquared() < 0.05f * 0.05f && MathF.Abs(Vector3.Dot(b.velocity, transform.up)) < 0.15f &&
+                     b.angularVelocity.LengthSquared() < 0.05f * 0.05f;
+        _stillTime = still ? _stillTime + Time.deltaTime : 0f;
+        if (_stillTime < SleepDelay) return false;
+        b.Sleep();
+        return true;
+    }
+
+    /// <summary>Turns the pedals, steering and engine into what the wheels should do this step.</summary>
+    private WheelCommand Command(float dt)
+    {
+        var b = body!;
+        float mass = b.mass;
+        float forwardSpeed = Vector3.Dot(groundVelocity, transform.forward);
+        float speed = MathF.Abs(forwardSpeed);
+        float top = MathF.Max(0.1f, topSpeedKmh / 3.6f);
+        ShiftDirection(forwardSpeed, dt);
+
+        float go = reversing ? brakeInput : throttleInput;
+        float stop = reversing ? throttleInput : brakeInput;
+        if (!engineRunning) go = 0f;
+        float limit = reversing ? MathF.Max(0.1f, reverseTopSpeedKmh / 3.6f) : top;
+
+        var command = new WheelCommand
+        {
+            steerAngle = steerInput * maxSteerAngle * Mathematics.MathUtil.Lerp(1f, highSpeedSteerShare, speed / top),
+            brakeForce = stop * mass * MathF.Max(0f, brakeDeceleration),
+            handbrakeForce = handbrakeInput * mass * MathF.Max(0f, handbrakeDeceleration),
+        };
+        bool turningOnTheSpot = tracked && engineRunning && steerInput != 0f;
+        command.hold = go == 0f && speed < StandstillSpeed && !turningOnTheSpot;
+        if (command.hold) return command;
+
+        float pull = _drivetrain.Update(speed, go, limit, reversing ? 1 : gearCount, mass * MathF.Max(0f, maxAcceleration), dt);
+        float sign = reversing ? -1f : 1f;
+        if (tracked)
+        {
+            float cruise = stop > 0f ? 0f : go * limit * sign;
+            float turn = steerInput * trackTurnSpeed * Mathematics.MathUtil.Lerp(1f, 0.5f, speed / top);
+            command.leftTrackSpeed = cruise + turn;
+            command.rightTrackSpeed = cruise - turn;
+            command.trackForce = engineRunning ? pull : 0f;
+        }
+        else
+        {
+            float governor = Math.Clamp((limit - speed) / (GovernorBand * limit), 0f, 1f);
+            command.driveForce = go * pull * governor * sign;
+            command.rollingForce = mass * (RollingResistance + (go == 0f ? EngineBraking : 0f));
+        }
+        return command;
+    }
+
+    /// <summary>The brake held at a standstill selects reverse; the throttle at a standstill selects drive again.</summary>
+    private void ShiftDirection(float forwardSpeed, float dt)
+    {
+        bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
+        if (!reversing && brakeInput > 0f && throttleInput == 0f && standing && engineRunning)
+        {
+            _reverseTimer += dt;
+            if (_reverseTimer >= ReverseDelay) Engage(reverse: true);
+        }
+        else if (reversing && throttleInput > 0f && brakeInput == 0f && standing)
+        {
+            _reverseTimer += dt;
+            if (_reverseTimer >= ReverseDelay) Engage(reverse: false);
+        }
+        else _reverseTimer = 0f;
+    }
+
+    private void Engage(bool reverse)
+    {
+        reversing = reverse;
+        _reverseTimer = 0f;
+        _drivetrain.Reset(0f, topSpeedKmh / 3.6f, gearCount);
+    }
+
+    private void ScrollTracks(float dt)
+    {
+        if (trackTextureLength <= 0f) return;
+        Scroll(leftTrack, _dynamics!.leftSideSpeed, dt);
+        Scroll(rightTrack, _dynamics.rightSideSpeed, dt);
+    }
+
+    private void Scroll(MeshRenderer? track, float speed, float dt)
+    {
+        if (track == null) return;
+        var m = track.material;
+        var offset = m.mainTextureOffset;
+        m.mainTextureOffset = new Vector2(offset.X, (offset.Y - speed * dt / trackTextureLength) % 1f);
     }
 }

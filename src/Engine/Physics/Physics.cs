@@ -49,6 +49,16 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
 
+    /// <inheritdoc cref="PhysicsWorld.RaycastIgnoring"/>
+    public static bool RaycastIgnoring(Rigidbody ignored, Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.RaycastIgnoring(ignored, origin, direction, out hit, maxDistance, layerMask);
+
+    /// <inheritdoc cref="PhysicsWorld.SphereCastStatic"/>
+    public static bool SphereCastStatic(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.SphereCastStatic(origin, radius, direction, out hit, maxDistance, layerMask);
+
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.All,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.OverlapSphere(center, radius, layerMask, triggers);

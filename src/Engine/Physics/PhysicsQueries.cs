@@ -20,6 +20,8 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private int _mask;
     private bool _triggers;
+    private PhysicsBody? _ignored;
+    private bool _staticOnly;
 
     public PhysicsQueries()
     {
@@ -28,13 +30,18 @@ internal sealed class PhysicsQueries
         _sweepPre = proxy => proxy is ColliderShape s && Accepts(s);
     }
 
-    public void Configure(int layerMask, bool hitTriggers)
+    /// <summary>Sets the filter of the next query: layers, triggers, a body to look through, or only the static world.</summary>
+    public void Configure(int layerMask, bool hitTriggers, PhysicsBody? ignored = null, bool staticOnly = false)
     {
         _mask = layerMask;
         _triggers = hitTriggers;
+        _ignored = ignored;
+        _staticOnly = staticOnly;
     }
 
-    private bool Accepts(ColliderShape s) => (_mask & (1 << s.layer)) != 0 && (!s.isTrigger || _triggers);
+    private bool Accepts(ColliderShape s) =>
+        (_mask & (1 << s.layer)) != 0 && (!s.isTrigger || _triggers) &&
+        (_ignored == null || s.collider.body != _ignored) && (!_staticOnly || s.collider.body?.owner == null);
 
     public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {

@@ -32,6 +32,18 @@ public sealed partial class PhysicsWorld
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
+    /// <summary>
+    /// The nearest collider along a ray that is not part of <paramref name="ignored"/>'s body (a wheel
+    /// looking for the ground through its own machine). Triggers are never hit.
+    /// </summary>
+    public bool RaycastIgnoring(Rigidbody ignored, Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        if (!PrepareRay(origin, ref direction, maxDistance, layerMask, QueryTriggerInteraction.Ignore, ignored.body)) return false;
+        return _queries.Raycast(world, origin, direction, maxDistance, out hit);
+    }
+
     /// <summary>Every collider along a ray, nearest first (a new array).</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
@@ -57,6 +69,19 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!(radius > 0f) || !float.IsFinite(radius) || !PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return false;
+        return _queries.SphereCast(world, origin, radius, direction, maxDistance, out hit);
+    }
+
+    /// <summary>
+    /// Sweeps a sphere against the static world only (colliders without a rigid body; no triggers):
+    /// what a camera must not pass through, leaving machines and loose props out of it.
+    /// </summary>
+    public bool SphereCastStatic(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        if (!(radius > 0f) || !float.IsFinite(radius) ||
+            !PrepareRay(origin, ref direction, maxDistance, layerMask, QueryTriggerInteraction.Ignore, staticOnly: true)) return false;
         return _queries.SphereCast(world, origin, radius, direction, maxDistance, out hit);
     }
 
@@ -114,7 +139,8 @@ public sealed partial class PhysicsWorld
         return n;
     }
 
-    private bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    private bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers,
+        PhysicsBody? ignored = null, bool staticOnly = false)
     {
         if (!MathUtil.IsFinite(origin) || !MathUtil.IsFinite(direction) || direction == Vector3.Zero || float.IsNaN(maxDistance) || maxDistance < 0f)
         {
@@ -122,15 +148,15 @@ public sealed partial class PhysicsWorld
             return false;
         }
         direction = Vector3.Normalize(direction);
-        return PrepareQuery(layerMask, triggers);
+        return PrepareQuery(layerMask, triggers, ignored, staticOnly);
     }
 
-    private bool PrepareQuery(int layerMask, QueryTriggerInteraction triggers)
+    private bool PrepareQuery(int layerMask, QueryTriggerInteraction triggers, PhysicsBody? ignored = null, bool staticOnly = false)
     {
         if (_world == null) return false;
         SyncBeforeQuery();
         _queries.Configure(layerMask, triggers == QueryTriggerInteraction.Collide ||
-                                      triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
+                                      triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers, ignored, staticOnly);
         return true;
     }
 

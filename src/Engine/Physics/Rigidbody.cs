@@ -187,6 +187,18 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
 
+    /// <summary>
+    /// The spin, in radians per second about world axes, that an angular impulse (newton-metre-seconds
+    /// about world axes) would give the body at its current pose: its inverse inertia. Zero for a
+    /// kinematic body or one not in the world. Lets a behaviour that pushes the body work out how
+    /// hard to push (a wheel holding a machine on a slope).
+    /// </summary>
+    public Vector3 SpinFromAngularImpulse(Vector3 angularImpulse)
+    {
+        if (body == null || _isKinematic || !MathUtil.IsFinite(angularImpulse)) return Vector3.Zero;
+        return Jitter2.LinearMath.JVector.Transform(angularImpulse, body.jitter.Data.InverseInertiaWorld);
+    }
+
     /// <summary>True while the body rests and physics skips it; forces, velocity changes and contacts wake it.</summary>
     public bool IsSleeping() => body != null && !body.jitter.IsActive;
 
