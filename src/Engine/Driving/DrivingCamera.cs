@@ -1,16 +1,36 @@
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Mathematics;
+using Groundworks.Engine.Timing;
+
 namespace Groundworks.Engine.Driving;
 
 /// <summary>
 /// The driving camera: follows <see cref="target"/> from <see cref="distance"/> behind and
-/// <see cref="height"/> above, in one of several views chosen by <see cref="viewIndex"/>.
+/// <see cref="height"/> above, in one of several views chosen by <see cref="viewIndex"/>: chase,
+/// close chase, top-down, orbit, side, wide and cab. It follows as a critically damped spring and
+/// never passes into the static world: a wall or the ground between the machine and the camera
+/// pulls it in. The mouse wheel zooms, a right-drag (or the gamepad's right stick) looks around
+/// the machine; the look drifts back behind it once let go, except in the orbit view.
 /// </summary>
 public sealed class DrivingCamera : Behaviour
 {
     /// <summary>The number of views; <see cref="NextView"/> wraps after the last.</summary>
     public const int ViewCount = 7;
 
+    public const int ChaseView = 0;
+    public const int CloseView = 1;
+    public const int TopView = 2;
+    public const int OrbitView = 3;
+    public const int SideView = 4;
+    public const int WideView = 5;
+
     /// <summary>The view from the cab.</summary>
     public const int CabView = 6;
+
+    private const float DragDegreesPerUnit = 3f;     // degrees per unit of the "Mouse X"/"Mouse Y" axes
+    private const float StickDegreesPerSecond = 120f;
+    private const float LookReturnDelay = 1.5f;
+    private const float MinZoom = 0.5f, MaxZoom = 2.5f;
 
     public Transform? target;
 
@@ -18,13 +38,168 @@ public sealed class DrivingCamera : Behaviour
     public float distance = 8f;
     public float height = 3f;
 
-    /// <summary>The current view, 0 .. <see cref="ViewCount"/> − 1.</summary>
+    /// <summary>The current view, 0 .. <see cref="ViewCount"/> − 1 (any other number shows the chase view).</summary>
     public int viewIndex;
+
+    /// <summary>Seconds the camera takes to settle behind a moving target.</summary>
+    public float smoothTime = 0.15f;
+
+    /// <summary>Degrees per second the orbit view circles the target.</summary>
+    public float orbitSpeed = 12f;
+
+    /// <summary>Layers of the static world the camera keeps out of.</summary>
+    public int collisionLayers = Physics.Physics.DefaultRaycastLayers;
+
+    /// <summary>Whether the mouse wheel and right-drag (and the right stick) move the view.</summary>
+    public bool playerLook = true;
+
+    private Transform? _followed;
+    private Vector3 _position, _velocity, _look, _lookVelocity, _lastTargetPosition;
+    private CameraBoom _boom;
+    private float _yaw, _pitch, _orbit, _idleLook;
+    private int _shownView = -1;
+
+    /// <summary>Zoom factor of the third-person views, from the mouse wheel (1 = as configured).</summary>
+    public float zoom { get; private set; } = 1f;
 
     /// <summary>Moves to the next view, wrapping to 0 after the last, and returns it.</summary>
     public int NextView()
     {
-        viewIndex = (viewIndex + 1) % ViewCount;
+        viewIndex = Wrap(viewIndex + 1);
         return viewIndex;
+    }
+
+    /// <summary>Takes the third-person distance and height from a machine's camera settings.</summary>
+    public void UseSettings(DrivingCameraSettings settings)
+    {
+        distance = settings.distance;
+        height = settings.height;
+    }
+
+    /// <summary>Jumps to the current view at once instead of gliding there (after a scene change or a cut).</summary>
+    public void Snap() => _followed = null;
+
+    /// <summary>A short name of a view, for a caption.</summary>
+    public static string ViewName(int view) => Wrap(view) switch
+    {
+        CloseView => "Close",
+        TopView => "Top",
+        OrbitView => "Orbit",
+        SideView => "Side",
+        WideView => "Wide",
+        CabView => "Cab",
+        _ => "Chase",
+    };
+
+    private static int Wrap(int view) => (view % ViewCount + ViewCount) % ViewCount;
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        float dt = Time.deltaTime;
+        int view = viewIndex is >= 0 and < ViewCount ? viewIndex : ChaseView;
+        if (playerLook) Look(view, dt);
+
+        var up = Vector3.UnitY;
+        float lookHeight = Math.Clamp(height * 0.35f, 0.8f, 3f);
+        var pivot = target.position + up * lookHeight;
+        bool cut = _followed != target || Vector3.Distance(target.position, _lastTargetPosition) > CameraMotion.CutDistance
+                   || (view == CabView) != (_shownView == CabView);
+        _followed = target;
+        _lastTargetPosition = target.position;
+        _shownView = view;
+
+        if (view == CabView)
+        {
+            var seat = target.sceneObject.GetComponent<DrivingCameraSettings>()?.cabPosition ?? new Vector3(0f, 1.8f, 0.4f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * Angles.Deg2Rad) *
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * Angles.Deg2Rad);
+            transform.SetPositionAndRotation(target.TransformPoint(seat), target.rotation * turn);
+            return;
+        }
+
+        var desired = pivot + Offset(view);
+        if (cut)
+        {
+            _position = desired;
+            _look = pivot;
+            _velocity = _lookVelocity = Vector3.Zero;
+            _boom.Reset();
+        }
+        else if (dt > 0f)
+        {
+            _position = CameraMotion.SmoothDamp(_position, desired, ref _velocity, smoothTime, dt);
+            _look = CameraMotion.SmoothDamp(_look, pivot, ref _lookVelocity, smoothTime * 0.5f, dt);
+        }
+        var placed = _boom.Place(pivot, _position, collisionLayers, dt);
+        var toLook = _look - placed;
+        var rotation = toLook.LengthSquared() > 1e-6f ? Angles.LookRotation(toLook, MathF.Abs(Vector3.Normalize(toLook).Y) > 0.99f ? Heading() : up) : transform.rotation;
+        transform.SetPositionAndRotation(placed, rotation);
+    }
+
+    /// <summary>Where the camera stands relative to the point it looks at, for a third-person view.</summary>
+    private Vector3 Offset(int view)
+    {
+        float d = distance * zoom, h = height * zoom;
+        var local = view switch
+        {
+            CloseView => new Vector3(0f, h * 0.6f, -d * 0.55f),
+            TopView => new Vector3(0f, MathF.Max(10f, d * 2.2f), -d * 0.3f),
+            SideView => new Vector3(d, h * 0.45f, 0f),
+            WideView => new Vector3(0f, h * 2f, -d * 1.8f),
+            _ => new Vector3(0f, h, -d),
+        };
+        float yaw = YawOf(Heading()) + _yaw + (view == OrbitView ? _orbit : 0f);
+        // Pitching the offset up about the machine's right raises the camera and looks down more.
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.Deg2Rad) *
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * Angles.Deg2Rad);
+        return Vector3.Transform(local, rotation);
+    }
+
+    /// <summary>The target's forward along the ground.</summary>
+    private Vector3 Heading()
+    {
+        var f = target!.forward;
+        f.Y = 0f;
+        if (f.LengthSquared() < 1e-4f)
+        {
+            f = target.up;       // pointing straight up or down: its up shows which way it faces
+            f.Y = 0f;
+        }
+        return f.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(f);
+    }
+
+    private static float YawOf(Vector3 flat) => MathF.Atan2(flat.X, flat.Z) * Angles.Rad2Deg;
+
+    /// <summary>Mouse wheel zoom and right-drag or right-stick look, easing back behind the machine when let go.</summary>
+    private void Look(int view, float dt)
+    {
+        var input = runtime.input;
+        bool overUi = runtime.ui.IsPointerOverUi();
+        float notches = input.mouseScrollDelta.Y;
+        if (notches != 0f && !overUi && view != CabView)
+            zoom = Math.Clamp(zoom * MathF.Pow(0.9f, notches), MinZoom, MaxZoom);
+
+        float yaw = 0f, pitch = 0f;
+        if (input.GetMouseButton(1) && !overUi)
+        {
+            yaw += input.GetAxis("Mouse X") * DragDegreesPerUnit;
+            pitch -= input.GetAxis("Mouse Y") * DragDegreesPerUnit;     // dragging up looks up
+        }
+        yaw += input.GetGamepadAxis(GamepadAxis.RightX) * StickDegreesPerSecond * dt;
+        pitch -= input.GetGamepadAxis(GamepadAxis.RightY) * StickDegreesPerSecond * dt;
+        if (view == OrbitView) _orbit = Angles.Wrap360(_orbit + orbitSpeed * dt);
+
+        if (yaw != 0f || pitch != 0f)
+        {
+            _idleLook = 0f;
+            _yaw = Angles.Wrap180(_yaw + yaw);
+            _pitch = Math.Clamp(_pitch + pitch, -15f, 50f);
+        }
+        else if ((_idleLook += dt) > LookReturnDelay && view != OrbitView)
+        {
+            _yaw = CameraMotion.SmoothAngle(_yaw, 0f, 0.6f, dt);
+            _pitch = CameraMotion.SmoothAngle(_pitch, 0f, 0.6f, dt);
+        }
     }
 }

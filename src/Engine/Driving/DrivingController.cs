@@ -21,9 +21,6 @@ public sealed class DrivingController : Behaviour
     /// <summary>Seconds the brake must be held at a standstill before the gearbox goes into reverse.</summary>
     public const float ReverseDelay = 0.25f;
 
-    /// <summary>Seconds a machine must hold still before it is put to sleep.</summary>
-    public const float SleepDelay = 1f;
-
     private const float RollingResistance = 0.15f;   // m/s² of slowing while rolling
     private const float EngineBraking = 0.5f;        // m/s² more with the throttle released
     private const float GovernorBand = 0.03f;        // share of the top speed over which the pull fades out
@@ -90,7 +87,7 @@ public sealed class DrivingController : Behaviour
     private VehicleDynamics? _dynamics;
     private readonly Drivetrain _drivetrain = new();
     private float _reverseTimer;
-    private float _stillTime;
+    private SleepWhenStill _sleep;
 
     public bool engineRunning { get; private set; }
 
@@ -117,6 +114,9 @@ public sealed class DrivingController : Behaviour
 
     /// <summary>Standing still with the brakes held, because no pedal asks it to move.</summary>
     public bool isHolding { get; private set; }
+
+    /// <summary>How hard the brakes are on, 0..1: the brake pedal, or the throttle while reversing (brake lights, a trailer's brakes).</summary>
+    public float brakeLevel => reversing ? throttleInput : brakeInput;
 
     public Rigidbody? body => _body ??= GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
 
@@ -156,9 +156,10 @@ public sealed class DrivingController : Behaviour
         if (body == null || !float.IsFinite(kmh)) return;
         body.velocity = transform.forward * (kmh / 3.6f);
         if (kmh == 0f) body.angularVelocity = Vector3.Zero;
+        else body.WakeUp();
         reversing = kmh < 0f;
         _reverseTimer = 0f;
-        _stillTime = 0f;
+        _sleep.Reset();
         _drivetrain.Reset(kmh / 3.6f, topSpeedKmh / 3.6f, gearCount);
     }
 
@@ -232,7 +233,11 @@ public sealed class DrivingController : Behaviour
         Configure(_dynamics);
         isHolding = command.hold;
         if (!_dynamics.canStep) return;
-        if (ParkedAsleep(command)) return;
+        if (_sleep.Update(body, command.hold, Time.deltaTime))
+        {
+            _dynamics.Steer(command.steerAngle);
+            return;
+        }
         _dynamics.Step(command, Time.deltaTime);
         ScrollTracks(Time.deltaTime);
     }
@@ -246,32 +251,6 @@ public sealed class DrivingController : Behaviour
         d.groundLayers = groundLayers;
     }
 
-    /// <summary>
-    /// A machine holding still for <see cref="SleepDelay"/> goes to sleep, so physics leaves it be
-    /// and it cannot creep or tremble on a slope; anything that moves it, or a pedal, wakes it.
-    /// </summary>
-    private bool ParkedAsleep(in WheelCommand command)
-    {
-        var b = body!;
-        if (!command.hold)
-        {
-            _stillTime = 0f;
-            if (b.IsSleeping()) b.WakeUp();
-            return false;
-        }
-        if (b.IsSleeping())
-        {
-            _dynamics!.Steer(command.steerAngle);
-            return true;
-        }
-        bool still = groundVelocity.LengthSquared() < 0.05f * 0.05f && MathF.Abs(Vector3.Dot(b.velocity, transform.up)) < 0.15f &&
-                     b.angularVelocity.LengthSquared() < 0.05f * 0.05f;
-        _stillTime = still ? _stillTime + Time.deltaTime : 0f;
-        if (_stillTime < SleepDelay) return false;
-        b.Sleep();
-        return true;
-    }
-
     /// <summary>Turns the pedals, steering and engine into what the wheels should do this step.</summary>
     private WheelCommand Command(float dt)
     {
@@ -283,7 +262,7 @@ public sealed class DrivingController : Behaviour
         ShiftDirection(forwardSpeed, dt);
 
         float go = reversing ? brakeInput : throttleInput;
-        float stop = reversing ? throttleInput : brakeInput;
+        float stop = brakeLevel;
         if (!engineRunning) go = 0f;
         float limit = reversing ? MathF.Max(0.1f, reverseTopSpeedKmh / 3.6f) : top;
 
