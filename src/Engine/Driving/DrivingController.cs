@@ -22,7 +22,7 @@ public sealed class DrivingController : Behaviour
     public const float ReverseDelay = 0.25f;
 
     private const float RollingResistance = 0.15f;   // m/s² of slowing while rolling
-    private const float EngineBraking = 0.5f;        // m/s² more with the throttle released
+    private const float EngineBraking = 1f;          // m/s² more with the throttle released
     private const float GovernorBand = 0.03f;        // share of the top speed over which the pull fades out
 
     // ---- the machine (set by its model builder) ---------------------------------------------
@@ -62,7 +62,7 @@ public sealed class DrivingController : Behaviour
     public bool tracked;
 
     /// <summary>Tracked: metres per second each track runs, one forward and one back, at full steering.</summary>
-    public float trackTurnSpeed = 1.8f;
+    public float trackTurnSpeed = 1.2f;
 
     /// <summary>The machine's wheels (or a track's road wheels), in its local space.</summary>
     public List<DrivingWheel> wheels = new();
@@ -88,6 +88,9 @@ public sealed class DrivingController : Behaviour
     private readonly Drivetrain _drivetrain = new();
     private float _reverseTimer;
     private SleepWhenStill _sleep;
+
+    /// <summary>Trailers hitched to this machine (they add themselves).</summary>
+    internal readonly List<Trailer> trailers = new();
 
     public bool engineRunning { get; private set; }
 
@@ -232,14 +235,32 @@ public sealed class DrivingController : Behaviour
         if (_dynamics == null || body == null) return;
         Configure(_dynamics);
         isHolding = command.hold;
-        if (!_dynamics.canStep) return;
-        if (_sleep.Update(body, command.hold, Time.deltaTime))
+        if (!_dynamics.canStep) return;     // frozen by the game: any trailer holds itself
+        _sleep.Watch(body, command.hold, Time.deltaTime);
+        if (_sleep.ready && TrailersReadyToSleep())
         {
-            _dynamics.Steer(command.steerAngle);
-            return;
+            // A hitched rig sleeps as one, or the hitch would keep waking it.
+            _sleep.Sleep(body);
+            for (int i = 0; i < trailers.Count; i++) trailers[i].SleepWithTractor();
         }
-        _dynamics.Step(command, Time.deltaTime);
-        ScrollTracks(Time.deltaTime);
+        if (_sleep.Resting(body)) _dynamics.Steer(command.steerAngle);
+        else
+        {
+            _dynamics.Step(command, Time.deltaTime);
+            ScrollTracks(Time.deltaTime);
+        }
+        // Trailers step after their tractor has decided whether the rig sleeps, so none wakes it again.
+        for (int i = 0; i < trailers.Count; i++) trailers[i].StepTowed(this);
+    }
+
+    /// <summary>Whether this machine steps its trailers' wheels (it does while it can move).</summary>
+    internal bool stepsTrailers => _dynamics is { canStep: true } && sceneObject.activeInHierarchy;
+
+    private bool TrailersReadyToSleep()
+    {
+        for (int i = 0; i < trailers.Count; i++)
+            if (!trailers[i].readyToSleep) return false;
+        return true;
     }
 
     private void Configure(VehicleDynamics d)

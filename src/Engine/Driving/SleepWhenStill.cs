@@ -3,36 +3,58 @@ using Groundworks.Engine.Physics;
 namespace Groundworks.Engine.Driving;
 
 /// <summary>
-/// Puts a machine holding still on its brakes to sleep after <see cref="Delay"/> seconds, so physics
-/// leaves it be and it cannot creep or tremble on a slope; anything that moves it, or a pedal, wakes it.
+/// Watches a machine holding still on its brakes, so that after <see cref="Delay"/> seconds it can be
+/// put to sleep: physics then leaves it be and it cannot creep or tremble on a slope. A pedal wakes
+/// it; so does anything that knocks into it, and then it is watched afresh.
 /// </summary>
 internal struct SleepWhenStill
 {
-    public const float Delay = 1f;
+    /// <summary>Just under the physics engine's own second, so the machine is put to rest before that would let it sag.</summary>
+    public const float Delay = 0.75f;
+
+    /// <summary>Physics steps a body put to sleep may take to drop off (a jointed pair takes a couple).</summary>
+    private const int DropOffSteps = 4;
 
     private float _stillTime;
+    private bool _putToSleep;
+    private int _stepsSinceSleep;
 
-    /// <summary>Whether the body sleeps this step (and its wheels need no work).</summary>
-    public bool Update(Rigidbody body, bool holding, float dt)
+    /// <summary>Held still long enough to sleep.</summary>
+    public readonly bool ready => _stillTime >= Delay && !_putToSleep;
+
+    /// <summary>Asleep, or dropping off: its wheels must not push it now, or it would wake again.</summary>
+    public readonly bool Resting(Rigidbody body) => body.IsSleeping() || (_putToSleep && _stepsSinceSleep <= DropOffSteps);
+
+    public void Watch(Rigidbody body, bool holding, float dt)
     {
         if (!holding)
         {
-            _stillTime = 0f;
+            Reset();
             if (body.IsSleeping()) body.WakeUp();
-            return false;
+            return;
         }
-        if (body.IsSleeping()) return true;
+        if (body.IsSleeping()) return;
+        if (_putToSleep && ++_stepsSinceSleep <= DropOffSteps) return;
+        if (_putToSleep) Reset();           // it did not drop off, or was woken since: by a knock, or by something joined to it
         var up = body.transform.up;
         var v = body.velocity;
         float vertical = Vector3.Dot(v, up);
         // The springs bob a few centimetres a second at rest: that is not moving.
-        bool still = (v - up * vertical).LengthSquared() < 0.05f * 0.05f && MathF.Abs(vertical) < 0.15f &&
+        bool still = (v - up * vertical).LengthSquared() < 0.05f * 0.05f && MathF.Abs(vertical) < 0.3f &&
                      body.angularVelocity.LengthSquared() < 0.05f * 0.05f;
         _stillTime = still ? _stillTime + dt : 0f;
-        if (_stillTime < Delay) return false;
-        body.Sleep();
-        return true;
     }
 
-    public void Reset() => _stillTime = 0f;
+    public void Sleep(Rigidbody body)
+    {
+        body.Sleep();
+        _putToSleep = true;
+        _stepsSinceSleep = 0;
+    }
+
+    public void Reset()
+    {
+        _stillTime = 0f;
+        _putToSleep = false;
+    }
 }

@@ -28,6 +28,7 @@ public sealed class Trailer : Behaviour
     private Rigidbody? _body;
     private VehicleDynamics? _dynamics;
     private SleepWhenStill _sleep;
+    private DrivingController? _hitchedTo;
 
     public Rigidbody? body => _body ??= GetComponent<Rigidbody>();
 
@@ -41,26 +42,59 @@ public sealed class Trailer : Behaviour
         _dynamics = new VehicleDynamics(body, wheels);
     }
 
+    protected override void OnEnable() => Hitch(tractor);
+
+    protected override void OnDisable() => Hitch(null);
+
+    /// <summary>Held still long enough that its tractor may put the rig to sleep.</summary>
+    internal bool readyToSleep => _sleep.ready || !isActiveAndEnabled || body is not { } b || _sleep.Resting(b);
+
+    internal void SleepWithTractor()
+    {
+        if (body is { } b && !_sleep.Resting(b)) _sleep.Sleep(b);
+    }
+
     protected override void FixedUpdate()
     {
         if (_dynamics == null) return;
-        _dynamics.grip = grip;
-        _dynamics.suspensionFrequency = suspensionFrequency;
-        _dynamics.suspensionDamping = suspensionDamping;
-        if (!_dynamics.canStep) return;
+        if (tractor != _hitchedTo) Hitch(tractor);
+        if (_hitchedTo is { stepsTrailers: true }) return;     // its tractor steps it
+        StepWheels(new WheelCommand { hold = true, rollingForce = body!.mass * RollingResistance }, mayRest: true);
+    }
 
-        bool towed = tractor is { isActiveAndEnabled: true };
+    /// <summary>One step of the wheels, behind a tractor that has stepped already.</summary>
+    internal void StepTowed(DrivingController by)
+    {
+        if (_dynamics == null || !isActiveAndEnabled) return;
+        bool driven = by.isActiveAndEnabled;
         float mass = body!.mass;
         var command = new WheelCommand
         {
-            hold = !towed || tractor!.isHolding,
-            brakeForce = towed ? tractor!.brakeLevel * mass * brakeDeceleration : 0f,
-            handbrakeForce = towed ? tractor!.handbrakeInput * mass * brakeDeceleration : 0f,
+            hold = !driven || by.isHolding,
+            brakeForce = driven ? by.brakeLevel * mass * brakeDeceleration : 0f,
+            handbrakeForce = driven ? by.handbrakeInput * mass * brakeDeceleration : 0f,
             rollingForce = mass * RollingResistance,
         };
-        // A hitched trailer sleeps with its tractor, or the joint would keep waking both.
-        bool tractorAsleep = !towed || tractor!.body is not { } t || t.IsSleeping();
-        if (_sleep.Update(body, command.hold && tractorAsleep, Time.deltaTime)) return;
-        _dynamics.Step(command, Time.deltaTime);
+        StepWheels(command, mayRest: by.body is { } t && t.IsSleeping());
+    }
+
+    /// <summary>Steps the wheels unless the trailer sleeps; <paramref name="mayRest"/>: it may put itself to sleep (alone, or behind a sleeping tractor).</summary>
+    private void StepWheels(in WheelCommand command, bool mayRest)
+    {
+        _dynamics!.grip = grip;
+        _dynamics.suspensionFrequency = suspensionFrequency;
+        _dynamics.suspensionDamping = suspensionDamping;
+        if (!_dynamics.canStep) return;
+        var b = body!;
+        _sleep.Watch(b, command.hold, Time.deltaTime);
+        if (mayRest && _sleep.ready) _sleep.Sleep(b);
+        if (!_sleep.Resting(b)) _dynamics.Step(command, Time.deltaTime);
+    }
+
+    private void Hitch(DrivingController? to)
+    {
+        _hitchedTo?.trailers.Remove(this);
+        _hitchedTo = to is { IsDestroyed: false } && isActiveAndEnabled ? to : null;
+        _hitchedTo?.trailers.Add(this);
     }
 }

@@ -151,7 +151,12 @@ internal sealed class VehicleDynamics
         {
             SetLongitudinalTargets(command, n, dt);
             Solve(n, mass, ref v, ref w, ref impulse, ref angularImpulse);
-            if (tracked) SolveTrackSideways(n, mass, com, dt, ref v, ref w, ref impulse, ref angularImpulse);
+            if (tracked)
+            {
+                SolveTrackSideways(n, mass, com, dt, ref v, ref w, ref impulse, ref angularImpulse);
+                float yawRate = command.hold ? 0f : (command.leftTrackSpeed - command.rightTrackSpeed) / TrackGauge();
+                SolveTrackYaw(n, up, yawRate, dt, ref w, ref angularImpulse);
+            }
         }
 
         _body.AddForce(impulse, ForceMode.Impulse);
@@ -261,6 +266,44 @@ internal sealed class VehicleDynamics
         w += spin * amount;
         impulse += j;
         angularImpulse += Vector3.Cross(r, j);
+    }
+
+    /// <summary>
+    /// The tracks' scrubbing against the ground: the machine turns at the rate the speed difference
+    /// of its tracks asks for, even while the tracks are pulling all they can, and stops turning
+    /// when they run together.
+    /// </summary>
+    private void SolveTrackYaw(int n, Vector3 up, float yawRate, float dt, ref Vector3 w, ref Vector3 angularImpulse)
+    {
+        float load = 0f, front = float.MinValue, back = float.MaxValue;
+        for (int k = 0; k < n; k++)
+        {
+            var wheel = _wheels[_contacts[k].wheel];
+            load += wheel.load;
+            front = MathF.Max(front, wheel.position.Z);
+            back = MathF.Min(back, wheel.position.Z);
+        }
+        float spinPerUnit = Vector3.Dot(_body.SpinFromAngularImpulse(up), up);
+        if (spinPerUnit <= 1e-9f) return;
+        float limit = grip * load * dt * MathF.Max(0.5f, (front - back) * 0.25f);
+        float amount = Math.Clamp((yawRate - Vector3.Dot(w, up)) / spinPerUnit, -limit, limit);
+        var turn = up * amount;
+        w += _body.SpinFromAngularImpulse(turn);
+        angularImpulse += turn;
+    }
+
+    /// <summary>Metres between the middles of the two tracks.</summary>
+    private float TrackGauge()
+    {
+        float left = 0f, right = 0f;
+        int l = 0, r = 0;
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            var wheel = _wheels[i];
+            if (wheel.side < 0) { left += wheel.position.X; l++; }
+            else { right += wheel.position.X; r++; }
+        }
+        return l > 0 && r > 0 ? MathF.Max(0.5f, right / r - left / l) : 2f;
     }
 
     private static float EffectiveMass(float mass, Vector3 r, Vector3 direction, Vector3 spinPerImpulse)
