@@ -1,0 +1,159 @@
+using Groundworks.Engine.Driving;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Physics;
+
+namespace Groundworks.Engine.Tests.Driving;
+
+public sealed class DrivingCameraTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    [InlineData(6, 0)]      // the cab view wraps round to the chase view
+    [InlineData(-1, 0)]     // the game asks for the first view this way
+    [InlineData(13, 0)]
+    public void NextView_CyclesThroughTheViews_AndWraps(int from, int expected)
+    {
+        using var game = Rigs.Game(() => { });
+        var camera = new SceneObject("Camera").AddComponent<DrivingCamera>();
+        camera.viewIndex = from;
+        Assert.Equal(expected, camera.NextView());
+        Assert.Equal(expected, camera.viewIndex);
+    }
+
+    private static (TestGame game, DrivingController car, DrivingCamera camera) Scene(Action? world = null)
+    {
+        DrivingController car = null!;
+        DrivingCamera camera = null!;
+        var game = Rigs.Game(() =>
+        {
+            Rigs.Ground();
+            world?.Invoke();
+            car = Rigs.Car(new Vector3(0f, 0.05f, 0f));
+            camera = new SceneObject("Camera").AddComponent<DrivingCamera>();
+            camera.target = car.transform;
+        });
+        game.Advance(1f);
+        return (game, car, camera);
+    }
+
+    [Fact]
+    public void Chase_SettlesBehindAndAboveTheMachine_AndFollowsItWithoutOvershoot()
+    {
+        var (game, car, camera) = Scene();
+        using var _ = game;
+        var behind = car.transform.position + new Vector3(0f, camera.height + 1.05f, -camera.distance);
+        Assert.True(Vector3.Distance(behind, camera.transform.position) < 0.2f, $"camera at {camera.transform.position}");
+        Assert.True(Vector3.Dot(camera.transform.forward, Vector3.UnitZ) > 0.8f, "looking at the machine");
+
+        car.StartEngine();
+        game.input.SetKey(Key.W, true);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 300; i++)
+        {
+            game.Step();
+            nearest = MathF.Min(nearest, car.transform.position.Z - camera.transform.position.Z);
+        }
+        Assert.True(nearest > camera.distance * 0.8f, "the machine never catches up with its camera");
+        Assert.InRange(car.transform.position.Z - camera.transform.position.Z, camera.distance, camera.distance * 1.6f);
+    }
+
+    [Fact]
+    public void EveryView_StaysOutOfAWallBehindTheMachine_AndAboveTheGround()
+    {
+        // A wall 3 m behind the car, its face at z = −3, and a roof-high slab above it.
+        var (game, car, camera) = Scene(() => Rigs.Block("Wall", new Vector3(0f, 5f, -3.5f), new Vector3(30f, 10f, 1f)));
+        using var _ = game;
+        camera.height = -2f;      // as low as asking it to dig into the ground
+        for (int view = 0; view < DrivingCamera.ViewCount; view++)
+        {
+            camera.viewIndex = view;
+            for (int i = 0; i < 60; i++)
+            {
+                game.Step();
+                var p = camera.transform.position;
+                Assert.True(p.Z > -3f, $"view {view}: inside the wall at {p}");
+                Assert.True(p.Y > 0f, $"view {view}: under the ground at {p}");
+            }
+        }
+    }
+
+    [Fact]
+    public void CabView_SitsAtTheMachinesSeat_AndLooksAhead()
+    {
+        var (game, car, camera) = Scene();
+        using var _ = game;
+        var settings = car.sceneObject.AddComponent<DrivingCameraSettings>();
+        settings.cabPosition = new Vector3(0.4f, 1.5f, 0.8f);
+        camera.viewIndex = DrivingCamera.CabView;
+        game.Step();
+        Assert.True(Vector3.Distance(car.transform.TransformPoint(settings.cabPosition), camera.transform.position) < 0.01f);
+        Assert.True(Vector3.Dot(camera.transform.forward, car.transform.forward) > 0.99f);
+    }
+
+    [Fact]
+    public void MouseWheelZooms_AndRightDragLooksAround_ThenTheViewDriftsBack()
+    {
+        var (game, car, camera) = Scene();
+        using var _ = game;
+        float far = Vector3.Distance(camera.transform.position, car.transform.position);
+
+        game.input.Scroll(new Vector2(0f, -3f));     // wheel towards the player: out
+        game.Advance(1f);
+        Assert.True(camera.zoom > 1.2f);
+        Assert.True(Vector3.Distance(camera.transform.position, car.transform.position) > far * 1.2f);
+
+        game.input.mousePosition = new Vector2(900f, 500f);
+        game.input.SetMouseButton(1, true);
+        game.MovePointer(new Vector2(900f, 500f));
+        for (int x = 920; x <= 1200; x += 20) game.MovePointer(new Vector2(x, 500f));
+        game.input.SetMouseButton(1, false);
+        game.Step();
+        Assert.True(MathF.Abs(camera.transform.position.X) > 3f, "dragged round to the side");
+
+        game.Advance(4f);
+        Assert.True(MathF.Abs(camera.transform.position.X) < 0.5f, "and back behind the machine");
+    }
+
+    [Fact]
+    public void UseSettings_TakesTheMachinesDistanceAndHeight()
+    {
+        using var game = Rigs.Game(() => { });
+        var camera = new SceneObject("Camera").AddComponent<DrivingCamera>();
+        var settings = new SceneObject("Truck").AddComponent<DrivingCameraSettings>();
+        settings.distance = 14f;
+        settings.height = 5f;
+        camera.UseSettings(settings);
+        Assert.Equal((14f, 5f), (camera.distance, camera.height));
+    }
+
+    [Fact]
+    public void SmoothFollow_SitsBehindItsTarget_ClearOfWalls_AndStaysPutWhenDisabled()
+    {
+        SmoothFollow follow = null!;
+        DrivingController barrow = null!;
+        using var game = Rigs.Game(() =>
+        {
+            Rigs.Ground();
+            Rigs.Block("Wall", new Vector3(0f, 5f, -3.5f), new Vector3(30f, 10f, 1f));     // its face at z = −3
+            barrow = Rigs.Car(new Vector3(0f, 0.05f, 0f));
+            follow = new SceneObject("Close Camera").AddComponent<SmoothFollow>();
+            follow.target = barrow.transform;
+            follow.followDistance = 2.07f;
+            follow.followHeight = 1.25f;
+        });
+        game.Advance(1f);
+        var p = follow.transform.position;
+        Assert.Equal(1.25f, p.Y, 0.05f);
+        Assert.Equal(-2.07f, p.Z, 0.05f);
+
+        follow.followDistance = 6f;                  // now the wall is in the way
+        game.Advance(1f);
+        Assert.InRange(follow.transform.position.Z, -3f + 0.3f, -2f);
+
+        follow.enabled = false;
+        follow.transform.position = new Vector3(10f, 3f, 10f);    // the mixer's fixed viewpoint
+        game.Advance(1f);
+        Assert.Equal(new Vector3(10f, 3f, 10f), follow.transform.position);
+    }
+}
