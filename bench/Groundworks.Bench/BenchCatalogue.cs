@@ -16,5 +16,6 @@ public static class BenchCatalogue
         ["level"] = LevelBench.Run,
         ["objectives"] = ObjectivesBench.Run,
         ["menu"] = MenuBench.Run,
+        ["driving"] = DrivingBench.Run,
     };
 }

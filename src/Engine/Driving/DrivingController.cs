@@ -153,17 +153,24 @@ public sealed class DrivingController : Behaviour
 
     // ---- operations -------------------------------------------------------------------------
 
-    /// <summary>Sets the speed along the machine's forward direction, in km/h (negative backwards; 0 stops it).</summary>
+    /// <summary>Sets the speed along the machine's forward direction, in km/h (negative backwards; 0 stops it), trailers included.</summary>
     public void SetSpeed(float kmh)
     {
         if (body == null || !float.IsFinite(kmh)) return;
-        body.velocity = transform.forward * (kmh / 3.6f);
-        if (kmh == 0f) body.angularVelocity = Vector3.Zero;
-        else body.WakeUp();
+        Move(body, transform.forward, kmh);
+        for (int i = 0; i < trailers.Count; i++)
+            if (trailers[i].body is { } towed) Move(towed, towed.transform.forward, kmh);
         reversing = kmh < 0f;
         _reverseTimer = 0f;
         _sleep.Reset();
         _drivetrain.Reset(kmh / 3.6f, topSpeedKmh / 3.6f, gearCount);
+    }
+
+    private static void Move(Rigidbody b, Vector3 forward, float kmh)
+    {
+        b.velocity = forward * (kmh / 3.6f);
+        if (kmh == 0f) b.angularVelocity = Vector3.Zero;
+        else b.WakeUp();
     }
 
     /// <summary>Starts the engine after <see cref="engineStartDelay"/>; a second call while starting or running does nothing.</summary>

@@ -53,5 +53,6 @@ public static class GameScenes
         .Add(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build)
         .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build)
-        .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, ObjectivesYard.Build);
+        .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, ObjectivesYard.Build)
+        .Add(TestDrive.BuildIndex, TestDrive.Name, TestDrive.Build);
 }
