@@ -272,6 +272,7 @@ public sealed class DrivingController : Behaviour
 
     private void Configure(VehicleDynamics d)
     {
+        d.wheels = wheels;
         d.tracked = tracked;
         d.grip = grip;
         d.suspensionFrequency = suspensionFrequency;

@@ -81,7 +81,8 @@ public sealed class Trailer : Behaviour
     /// <summary>Steps the wheels unless the trailer sleeps; <paramref name="mayRest"/>: it may put itself to sleep (alone, or behind a sleeping tractor).</summary>
     private void StepWheels(in WheelCommand command, bool mayRest)
     {
-        _dynamics!.grip = grip;
+        _dynamics!.wheels = wheels;
+        _dynamics.grip = grip;
         _dynamics.suspensionFrequency = suspensionFrequency;
         _dynamics.suspensionDamping = suspensionDamping;
         if (!_dynamics.canStep) return;

@@ -19,7 +19,7 @@ internal sealed class VehicleDynamics
     private const float BumpStopStiffness = 6f;
 
     private readonly Rigidbody _body;
-    private readonly List<DrivingWheel> _wheels;
+    private List<DrivingWheel> _wheels;
     private Contact[] _contacts = [];
 
     /// <summary>Tracked: the sides run at their own speeds and the machine turns on the spot.</summary>
@@ -39,6 +39,13 @@ internal sealed class VehicleDynamics
     {
         _body = body;
         _wheels = wheels;
+    }
+
+    /// <summary>The wheels stepped (the machine's own list, which its builder may replace).</summary>
+    public List<DrivingWheel> wheels
+    {
+        get => _wheels;
+        set => _wheels = value ?? [];
     }
 
     /// <summary>Wheels on the ground at the last step.</summary>

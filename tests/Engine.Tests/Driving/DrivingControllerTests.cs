@@ -294,4 +294,31 @@ public sealed class DrivingControllerTests
         Assert.True(machine.wheels.All(w => w.isGrounded));
         Assert.True(machine.transform.position.Y > 0.55f, "the frame rides above the ground on its wheels");
     }
+
+    [Fact]
+    public void Instantiated_Machine_DrivesOnItsOwnWheels_AndLeavesTheTemplateParked()
+    {
+        DrivingController template = null!;
+        using var game = Rigs.Game(() =>
+        {
+            Rigs.Ground();
+            template = Rigs.Car(new Vector3(0f, 0.05f, 0f));
+            var tyre = new SceneObject("Tyre", template.transform);
+            template.wheels[0].visual = tyre.transform;
+        });
+        var copy = SceneObject.Instantiate(template.sceneObject, new Vector3(10f, 0.05f, 0f), Quaternion.Identity)
+            .GetComponent<DrivingController>()!;
+        template.enabled = false;
+        game.Step();
+        copy.StartEngine();
+        game.input.SetKey(Key.W, true);
+        game.Advance(copy.engineStartDelay + 2f);
+
+        Assert.NotSame(template.wheels[0], copy.wheels[0]);
+        Assert.Same(copy.transform, copy.wheels[0].visual!.parent);
+        Assert.True(copy.speedKmh > 10f);
+        Assert.True(copy.wheels.All(w => w.isGrounded));
+        Assert.Equal(0f, template.speedKmh, 0.1f);
+        Assert.Equal(0f, template.transform.position.Z, 0.05f);
+    }
 }
