@@ -141,6 +141,19 @@ public static class SoundLibrary
         return s.Throb(2f, 0.3f).LowPass(2500f).ToLoopClip(nameof(Crowd), fadeSeconds: 0.1f, peak: 0.6f);
     });
 
+    /// <summary>
+    /// A diesel being started, about 1.2 s: the starter motor whirring the engine round in chugs,
+    /// then the engine catching with a rising rumble. The idle loop (<see cref="EngineHum"/>) follows it.
+    /// </summary>
+    public static AudioClip EngineStart => Get(nameof(EngineStart), () => new Synth(1.25f, seed: 53)
+        .Tone(0, 0.8f, 190f, Waveform.Saw, 0.3f, 0.02f, 0.05f, endFrequency: 230f)
+        .Tone(0, 0.8f, 45f, Waveform.Square, 0.35f, 0.02f, 0.05f)
+        .Throb(7f, 0.6f)
+        .Tone(0.75f, 0.5f, 30f, Waveform.Saw, 0.7f, 0.02f, 0.25f, endFrequency: 55f)
+        .Noise(0.75f, 0.5f, 0.3f, smoothing: 0.9f, 0.02f, 0.25f)
+        .LowPass(900f)
+        .ToClip(nameof(EngineStart), peak: 0.8f));
+
     private static AudioClip Get(string name, Func<AudioClip> make)
     {
         lock (s_clips)

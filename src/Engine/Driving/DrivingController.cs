@@ -8,7 +8,8 @@ namespace Groundworks.Engine.Driving;
 /// <summary>
 /// Drives a machine's rigid body from the player's driving input. The game enables and disables
 /// it, lets it accept or ignore input, reads its speed and direction of travel, sets its speed and
-/// starts its engine (which runs after <see cref="engineStartDelay"/>). While it is disabled the
+/// starts its engine (which runs after <see cref="engineStartDelay"/>, heard through its
+/// <see cref="EngineSound"/>). While it is disabled the
 /// machine stands parked on its wheels. Wheels come from <see cref="wheels"/>; a machine built
 /// without any gets four at the corners of its box collider. Units: metres, kilograms, seconds,
 /// degrees; speeds the player sees in km/h.
@@ -207,6 +208,7 @@ public sealed class DrivingController : Behaviour
         if (wheels.Count == 0) WheelLayout.AddCornerWheels(this);
         _dynamics = new VehicleDynamics(body, wheels);
         if (GetComponent<VehicleChassis>() == null) sceneObject.AddComponent<VehicleChassis>();
+        if (GetComponent<EngineSound>() == null) sceneObject.AddComponent<EngineSound>();
         if (leftTrack != null) leftTrack.material = leftTrack.material.Clone();
         if (rightTrack != null) rightTrack.material = rightTrack.material.Clone();
     }

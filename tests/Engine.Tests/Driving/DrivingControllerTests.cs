@@ -1,3 +1,4 @@
+using Groundworks.Engine.Audio;
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Physics;
@@ -122,28 +123,45 @@ public sealed class DrivingControllerTests
     }
 
     [Fact]
-    public void Engine_RunsOnlyAfterItsDelay_AndTheMachineWaitsForIt()
+    public void Engine_RunsOnlyAfterItsDelay_AndTheMachineWaitsForIt_ThenIsHeard()
     {
         DrivingController car = null!;
         using var game = Rigs.Game(() => { Rigs.Ground(); car = Rigs.Car(new Vector3(0f, 0.05f, 0f)); });
+        var sound = car.GetComponent<EngineSound>()!.source!;
         car.engineStartDelay = 1.2f;
         game.input.SetKey(Key.W, true);
         game.Advance(1f);
         Assert.Equal(0f, car.speedKmh, 0.1f);       // no engine, no drive
+        Assert.False(sound.isPlaying);
 
         car.StartEngine();
+        game.Step();
+        Assert.Contains(sound.oneShots.ToArray(), s => s.clip == SoundLibrary.EngineStart);
         game.Advance(1f);
         car.StartEngine();                          // a second press does not crank it again
         Assert.True(car.engineStarting);
         Assert.False(car.engineRunning);
+        Assert.False(sound.isPlaying);
         Assert.Equal(0f, car.speedKmh, 0.1f);
 
         game.Advance(0.3f);
         Assert.True(car.engineRunning);
         Assert.False(car.engineStarting);
-        game.Advance(1f);
+        game.Advance(2f);
         Assert.True(car.speedKmh > 5f);
         Assert.True(car.engineRpm > 0f);
+        Assert.True(sound.isPlaying);
+        Assert.Same(SoundLibrary.EngineHum, sound.clip);
+        float revving = sound.pitch;
+
+        game.input.SetKey(Key.W, false);
+        game.input.SetKey(Key.Space, true);
+        game.Advance(3f);
+        Assert.True(sound.pitch < revving - 0.1f, "the engine note drops back to idle");
+
+        car.enabled = false;                        // the player moves to another machine
+        game.Advance(2f);
+        Assert.False(sound.isPlaying);
     }
 
     public enum Cutoff { Disabled, IgnoresInput }
