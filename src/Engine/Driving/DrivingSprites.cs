@@ -21,10 +21,11 @@ internal static class DrivingSprites
         return Color.White.WithAlpha(Math.Clamp(edge, 0f, 1f));
     }) { repeat = false });
 
-    /// <summary>A solid triangle pointing along <paramref name="pointing"/>, smooth-edged.</summary>
+    /// <summary>A solid triangle pointing along <paramref name="pointing"/> on screen (y up), smooth-edged.</summary>
     private static Sprite Arrow(string name, Vector2 pointing) => new(new Texture(name, 96, 96, (x, y) =>
     {
-        var p = new Vector2(x + 0.5f - 48f, y + 0.5f - 48f);
+        // Sprite rows run from the top of the picture down.
+        var p = new Vector2(x + 0.5f - 48f, 48f - (y + 0.5f));
         // In the arrow's own frame: along = towards the tip, across = sideways.
         float along = Vector2.Dot(p, pointing), across = pointing.X * p.Y - pointing.Y * p.X;
         float tip = 34f, back = -26f, halfWidth = 34f;

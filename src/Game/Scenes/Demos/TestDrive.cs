@@ -1,7 +1,9 @@
+using Groundworks.Engine.Audio;
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Physics;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Ui;
+using static Groundworks.Game.Scenes.Demos.DemoParts;
 
 namespace Groundworks.Game.Scenes.Demos;
 
@@ -16,8 +18,9 @@ public static class TestDrive
     public const int BuildIndex = 105;
     public const string Name = "test-drive";
 
-    private static readonly Material s_ground = new("Yard", Color.FromHex("#8C7B62"));
-    private static readonly Material s_concrete = new("Concrete", Color.FromHex("#A9A8A2"));
+    private static readonly Material s_ground = Textured("Yard", Color.White, ProceduralTextures.Dirt, 60f);
+    private static readonly Material s_concrete = Textured("Concrete", new Color(0.85f, 0.85f, 0.83f), ProceduralTextures.Concrete, 2f);
+    private static readonly Material s_stripes = Textured("Hazard", Color.White, ProceduralTextures.HazardStripes, new Vector2(6f, 1f));
     private static readonly Material s_cone = new("Cone", Color.FromHex("#F26B1D"));
     private static readonly Material s_coneBand = new("ConeBand", Color.FromHex("#F4F4F0"));
     private static readonly Material[] s_containers =
@@ -27,9 +30,10 @@ public static class TestDrive
 
     public static void Build(Scene scene)
     {
-        var sun = new SceneObject("Sun");
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().intensity = 1.1f;
+        var settings = RenderSettings.Current;
+        settings.sun = Sun(elevation: 50f, heading: -30f, new Color(1f, 0.96f, 0.9f), 1.05f);
+        settings.fogStartDistance = 60f;
+        settings.fogEndDistance = 240f;
 
         Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), s_ground);
         Bridge(new Vector3(-20f, 0f, 20f));
@@ -41,9 +45,12 @@ public static class TestDrive
         var dozer = TestDriveMachines.Crawler(new Vector3(0f, 0f, 0f), 0f);
         var (truck, _) = TestDriveMachines.TruckWithTrailer(new Vector3(9f, 0f, 4f), 0f);
 
-        var cameraObject = new SceneObject("Main Camera") { tag = "MainCamera" };
+        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 6f, -12f);
-        cameraObject.AddComponent<Camera>().fieldOfView = 60f;
+        var lens = cameraObject.AddComponent<Camera>();
+        lens.fieldOfView = 60f;
+        lens.farClipPlane = 400f;
+        cameraObject.AddComponent<AudioListener>();
         var camera = cameraObject.AddComponent<DrivingCamera>();
 
         var director = new SceneObject("Test Drive").AddComponent<TestDriveDirector>();
@@ -93,7 +100,10 @@ public static class TestDrive
         const float degrees = 15f, height = 2.5f, width = 7f, deck = 10f;
         float length = height / MathF.Sin(degrees * Angles.Deg2Rad), run = length * MathF.Cos(degrees * Angles.Deg2Rad);
         Ramp("Ramp Up", foot, degrees, length, width);
-        Block("Bridge Deck", foot + new Vector3(0f, height - 0.5f, run + deck * 0.5f), new Vector3(width, 1f, deck), s_concrete);
+        var top = foot + new Vector3(0f, height - 0.5f, run + deck * 0.5f);
+        Block("Bridge Deck", top, new Vector3(width, 1f, deck), s_concrete);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            Block("Kerb", top + new Vector3(side * (width * 0.5f - 0.2f), 0.65f, 0f), new Vector3(0.4f, 0.3f, deck), s_stripes);
         Ramp("Ramp Down", foot + new Vector3(0f, 0f, 2f * run + deck), -degrees, length, width);
     }
 
@@ -127,17 +137,8 @@ public static class TestDrive
         {
             var cone = new SceneObject($"Cone {i + 1}");
             cone.transform.position = start + new Vector3(i % 2 == 0 ? -1.2f : 1.2f, 0.35f, i * 6f);
-            var shape = new SceneObject("Shape", cone.transform);
-            shape.transform.localScale = new Vector3(0.5f, 0.7f, 0.5f);
-            var r = shape.AddComponent<MeshRenderer>();
-            r.mesh = Mesh.Cone;
-            r.material = s_cone;
-            var band = new SceneObject("Band", cone.transform);
-            band.transform.localPosition = new Vector3(0f, 0.05f, 0f);
-            band.transform.localScale = new Vector3(0.36f, 0.1f, 0.36f);
-            var b = band.AddComponent<MeshRenderer>();
-            b.mesh = Mesh.Cylinder;
-            b.material = s_coneBand;
+            Part("Shape", cone.transform, PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.5f, 0.7f, 0.5f), s_cone);
+            Part("Band", cone.transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.36f, 0.1f, 0.36f), s_coneBand);
             cone.AddComponent<BoxCollider>().size = new Vector3(0.45f, 0.7f, 0.45f);
             cone.AddComponent<Rigidbody>().mass = 4f;
         }
@@ -157,13 +158,8 @@ public static class TestDrive
     /// <summary>A static drawn box that the machines collide with.</summary>
     private static SceneObject Block(string name, Vector3 centre, Vector3 size, Material material)
     {
-        var o = new SceneObject(name);
-        o.transform.position = centre;
-        o.transform.localScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = Mesh.Box;
-        r.material = material;
-        o.AddComponent<BoxCollider>();
-        return o;
+        var block = Part(name, null, PrimitiveShape.Box, centre, size, material).sceneObject;
+        block.AddComponent<BoxCollider>();
+        return block;
     }
 }

@@ -1,5 +1,6 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Physics;
+using static Groundworks.Game.Scenes.Demos.DemoParts;
 using HingeJoint = Groundworks.Engine.Physics.HingeJoint;
 
 namespace Groundworks.Game.Scenes.Demos;
@@ -26,12 +27,12 @@ public static class TestDriveMachines
     {
         var root = Root("Site Car", at, heading);
         var t = root.transform;
-        Part("Body", t, new Vector3(0f, 0.72f, 0f), new Vector3(1.8f, 0.5f, 4.2f), s_white);
-        Part("Stripe", t, new Vector3(0f, 0.72f, 0f), new Vector3(1.82f, 0.12f, 4.22f), s_orange);
-        Part("Cabin", t, new Vector3(0f, 1.25f, -0.35f), new Vector3(1.6f, 0.6f, 2.1f), s_glass);
-        Part("Roof", t, new Vector3(0f, 1.57f, -0.35f), new Vector3(1.65f, 0.06f, 2.15f), s_white);
-        Part("Beacon", t, new Vector3(0f, 1.68f, -0.1f), new Vector3(0.3f, 0.16f, 0.2f), s_orange);
-        Part("Bumper", t, new Vector3(0f, 0.55f, 2.12f), new Vector3(1.85f, 0.2f, 0.12f), s_dark);
+        Part("Body", t, PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.7f, 0.5f, 4.2f), s_white);
+        Part("Stripe", t, PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.72f, 0.12f, 4.22f), s_orange);
+        Part("Cabin", t, PrimitiveShape.Box, new Vector3(0f, 1.25f, -0.35f), new Vector3(1.6f, 0.6f, 2.1f), s_glass);
+        Part("Roof", t, PrimitiveShape.Box, new Vector3(0f, 1.57f, -0.35f), new Vector3(1.65f, 0.06f, 2.15f), s_white);
+        Part("Beacon", t, PrimitiveShape.Box, new Vector3(0f, 1.68f, -0.1f), new Vector3(0.3f, 0.16f, 0.2f), s_orange);
+        Part("Bumper", t, PrimitiveShape.Box, new Vector3(0f, 0.55f, 2.12f), new Vector3(1.85f, 0.2f, 0.12f), s_dark);
 
         var car = Drive(root, new Vector3(1.8f, 0.7f, 4.2f), chassisBottom: 0.42f, mass: 1300f);
         car.topSpeedKmh = 70f;
@@ -39,10 +40,10 @@ public static class TestDriveMachines
         car.gearCount = 5;
         car.maxAcceleration = 4.5f;
         car.maxSteerAngle = 34f;
-        foreach (float x in (ReadOnlySpan<float>)[-0.82f, 0.82f])
+        foreach (float x in (ReadOnlySpan<float>)[-0.9f, 0.9f])
         {
-            car.wheels.Add(Wheel(t, "Wheel", new Vector3(x, 0.36f, 1.35f), 0.36f, 0.3f, steers: true));
-            car.wheels.Add(Wheel(t, "Wheel", new Vector3(x, 0.36f, -1.35f), 0.36f, 0.3f, driven: true));
+            car.wheels.Add(Wheel(t, "Wheel", new Vector3(x, 0.36f, 1.35f), 0.36f, 0.28f, steers: true));
+            car.wheels.Add(Wheel(t, "Wheel", new Vector3(x, 0.36f, -1.35f), 0.36f, 0.28f, driven: true));
         }
         Camera(root, 7f, 2.6f, new Vector3(-0.38f, 1.35f, 0.05f));
         return car;
@@ -53,19 +54,19 @@ public static class TestDriveMachines
     {
         var root = Root("Dozer", at, heading);
         var t = root.transform;
-        var tread = new Material("Tread", Color.FromHex("#3A3C40")) { mainTexture = TreadTexture, mainTextureScale = new Vector2(1f, 4f) };
+        var tread = Textured("Tread", Color.White, ProceduralTextures.TrackTread, new Vector2(1f, 4f));
         var tracks = new MeshRenderer[2];
         int n = 0;
         foreach (float x in (ReadOnlySpan<float>)[-1.1f, 1.1f])
-            tracks[n++] = Part(x < 0 ? "Left Track" : "Right Track", t, new Vector3(x, 0.45f, 0f), new Vector3(0.7f, 0.9f, 4.2f), tread);
-        Part("Body", t, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.7f, 0.9f, 3.2f), s_yellow);
-        Part("Hood", t, new Vector3(0f, 1.95f, 0.7f), new Vector3(1.5f, 0.3f, 1.3f), s_yellow);
-        Part("Cab", t, new Vector3(0f, 2.45f, -0.9f), new Vector3(1.4f, 1.3f, 1.3f), s_glass);
-        Part("Roof", t, new Vector3(0f, 3.15f, -0.9f), new Vector3(1.6f, 0.12f, 1.5f), s_yellow);
-        Part("Exhaust", t, new Vector3(0.5f, 2.5f, 0.9f), new Vector3(0.14f, 1f, 0.14f), s_dark, Mesh.Cylinder);
-        var blade = Part("Blade", t, new Vector3(0f, 0.75f, 2.6f), new Vector3(3.2f, 1.2f, 0.25f), s_yellow);
+            tracks[n++] = Part(x < 0 ? "Left Track" : "Right Track", t, PrimitiveShape.Box, new Vector3(x, 0.45f, 0f), new Vector3(0.7f, 0.9f, 4.2f), tread);
+        Part("Body", t, PrimitiveShape.Box, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.7f, 0.9f, 3.2f), s_yellow);
+        Part("Hood", t, PrimitiveShape.Box, new Vector3(0f, 1.95f, 0.7f), new Vector3(1.5f, 0.3f, 1.3f), s_yellow);
+        Part("Cab", t, PrimitiveShape.Box, new Vector3(0f, 2.45f, -0.9f), new Vector3(1.4f, 1.3f, 1.3f), s_glass);
+        Part("Roof", t, PrimitiveShape.Box, new Vector3(0f, 3.15f, -0.9f), new Vector3(1.6f, 0.12f, 1.5f), s_yellow);
+        Part("Exhaust", t, PrimitiveShape.Cylinder, new Vector3(0.5f, 2.5f, 0.9f), new Vector3(0.14f, 1f, 0.14f), s_dark);
+        var blade = Part("Blade", t, PrimitiveShape.Box, new Vector3(0f, 0.75f, 2.6f), new Vector3(3.2f, 1.2f, 0.25f), s_yellow);
         blade.sceneObject.AddComponent<BoxCollider>();         // it pushes cones aside
-        Part("Arms", t, new Vector3(0f, 0.8f, 1.9f), new Vector3(2f, 0.25f, 1.4f), s_dark);
+        Part("Arms", t, PrimitiveShape.Box, new Vector3(0f, 0.8f, 1.9f), new Vector3(2f, 0.25f, 1.4f), s_dark);
 
         var dozer = Drive(root, new Vector3(2.8f, 1.6f, 4.2f), chassisBottom: 0.45f, mass: 16000f);
         dozer.tracked = true;
@@ -90,11 +91,11 @@ public static class TestDriveMachines
     {
         var root = Root("Truck", at, heading);
         var t = root.transform;
-        Part("Frame", t, new Vector3(0f, 1.0f, -0.3f), new Vector3(1.4f, 0.35f, 5.6f), s_dark);
-        Part("Cab", t, new Vector3(0f, 2.0f, 1.8f), new Vector3(2.4f, 1.7f, 1.6f), s_blue);
-        Part("Windscreen", t, new Vector3(0f, 2.35f, 2.61f), new Vector3(2.1f, 0.8f, 0.04f), s_glass);
-        Part("Bed", t, new Vector3(0f, 1.45f, -1.2f), new Vector3(2.4f, 0.55f, 3.6f), s_yellow);
-        Part("Bumper", t, new Vector3(0f, 0.8f, 2.65f), new Vector3(2.45f, 0.3f, 0.15f), s_dark);
+        Part("Frame", t, PrimitiveShape.Box, new Vector3(0f, 1.0f, -0.3f), new Vector3(1.4f, 0.35f, 5.6f), s_dark);
+        Part("Cab", t, PrimitiveShape.Box, new Vector3(0f, 2.0f, 1.8f), new Vector3(2.4f, 1.7f, 1.6f), s_blue);
+        Part("Windscreen", t, PrimitiveShape.Box, new Vector3(0f, 2.35f, 2.61f), new Vector3(2.1f, 0.8f, 0.04f), s_glass);
+        Part("Bed", t, PrimitiveShape.Box, new Vector3(0f, 1.45f, -1.2f), new Vector3(2.4f, 0.55f, 3.6f), s_yellow);
+        Part("Bumper", t, PrimitiveShape.Box, new Vector3(0f, 0.8f, 2.65f), new Vector3(2.45f, 0.3f, 0.15f), s_dark);
 
         var truck = Drive(root, new Vector3(2.4f, 1.6f, 5.4f), chassisBottom: 0.7f, mass: 7000f);
         truck.topSpeedKmh = 60f;
@@ -108,14 +109,14 @@ public static class TestDriveMachines
             truck.wheels.Add(Wheel(t, "Wheel", new Vector3(x, 0.52f, 1.75f), 0.52f, 0.35f, steers: true));
             truck.wheels.Add(Wheel(t, "Wheel", new Vector3(x, 0.52f, -1.55f), 0.52f, 0.35f, driven: true));
         }
-        Camera(root, 14f, 5f, new Vector3(-0.55f, 2.5f, 1.9f));
+        Camera(root, 16f, 6.5f, new Vector3(-0.55f, 2.5f, 1.9f));     // far enough back to see the trailer too
 
         var trailerRoot = Root("Trailer", at - Forward(heading) * 7.2f, heading);
         var tt = trailerRoot.transform;
-        Part("Deck", tt, new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 0.2f, 7f), s_deck);
-        Part("Beam", tt, new Vector3(0f, 0.95f, 0f), new Vector3(1.2f, 0.3f, 7f), s_dark);
-        Part("Drawbar", tt, new Vector3(0f, 1.1f, 3.8f), new Vector3(0.3f, 0.2f, 1.2f), s_dark);
-        Part("Tailboard", tt, new Vector3(0f, 1.55f, -3.45f), new Vector3(2.4f, 0.5f, 0.1f), s_orange);
+        Part("Deck", tt, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 0.2f, 7f), s_deck);
+        Part("Beam", tt, PrimitiveShape.Box, new Vector3(0f, 0.95f, 0f), new Vector3(1.2f, 0.3f, 7f), s_dark);
+        Part("Drawbar", tt, PrimitiveShape.Box, new Vector3(0f, 1.1f, 3.8f), new Vector3(0.3f, 0.2f, 1.2f), s_dark);
+        Part("Tailboard", tt, PrimitiveShape.Box, new Vector3(0f, 1.55f, -3.45f), new Vector3(2.4f, 0.5f, 0.1f), s_orange);
         var deck = tt.sceneObject.AddComponent<BoxCollider>();
         deck.center = new Vector3(0f, 1.1f, 0f);
         deck.size = new Vector3(2.4f, 0.45f, 7f);
@@ -135,10 +136,6 @@ public static class TestDriveMachines
         hitch.limits = new JointLimits(-80f, 80f);
         return (truck, trailer);
     }
-
-    /// <summary>Black and dark-grey bars across the track, so its movement shows.</summary>
-    private static readonly Texture TreadTexture = new("TrackTread", 8, 32, (x, y) =>
-        (y / 4) % 2 == 0 ? Color.FromHex("#1E1F22") : Color.FromHex("#4A4D52"));
 
     private static SceneObject Root(string name, Vector3 at, float heading)
     {
@@ -178,8 +175,8 @@ public static class TestDriveMachines
     {
         var visual = new SceneObject(name, machine);
         visual.transform.localPosition = position;
-        Part("Tyre", visual.transform, Vector3.Zero, new Vector3(radius * 2f, width, radius * 2f), s_tyre, Mesh.Cylinder, new Vector3(0f, 0f, 90f));
-        Part("Hub", visual.transform, new Vector3(MathF.Sign(position.X) * width * 0.5f, 0f, 0f), new Vector3(0.04f, radius, radius * 0.5f), s_hub);
+        Part("Tyre", visual.transform, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(radius * 2f, width, radius * 2f), s_tyre, new Vector3(0f, 0f, 90f));
+        Part("Hub", visual.transform, PrimitiveShape.Box, new Vector3(MathF.Sign(position.X) * width * 0.5f, 0f, 0f), new Vector3(0.04f, radius, radius * 0.5f), s_hub);
         return new DrivingWheel
         {
             position = position,
@@ -190,18 +187,5 @@ public static class TestDriveMachines
             handbrake = handbrakeOnly || !steers,
             visual = visual.transform,
         };
-    }
-
-    private static MeshRenderer Part(string name, Transform parent, Vector3 position, Vector3 size, Material material,
-                                     Mesh? mesh = null, Vector3 euler = default)
-    {
-        var o = new SceneObject(name, parent);
-        o.transform.localPosition = position;
-        o.transform.localScale = size;
-        if (euler != default) o.transform.localEulerAngles = euler;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh ?? Mesh.Box;
-        r.material = material;
-        return r;
     }
 }
