@@ -22,10 +22,11 @@ public static class DrivingControlsBuilder
         var root = UiBuild.Group(parent, name);
         // The group itself catches no pointers: only its widgets do, so the rest of the screen stays free.
         var controls = root.sceneObject.AddComponent<OnScreenDrivingControls>();
-        controls.left = Pad(root.transform, "Left", DrivingSprites.left, s_pad, new Vector2(0f, 0f), new Vector2(60f, 60f), new Vector2(210f, 210f));
-        controls.right = Pad(root.transform, "Right", DrivingSprites.right, s_pad, new Vector2(0f, 0f), new Vector2(300f, 60f), new Vector2(210f, 210f));
-        controls.brake = Pad(root.transform, "Brake", DrivingSprites.down, s_stop, new Vector2(1f, 0f), new Vector2(-300f, 60f), new Vector2(210f, 210f));
-        controls.accelerate = Pad(root.transform, "Accelerate", DrivingSprites.up, s_go, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(210f, 320f));
+        // Kept low in the corners, clear of the buttons a HUD stacks down its right edge.
+        controls.left = Pad(root.transform, "Left", DrivingSprites.left, s_pad, new Vector2(0f, 0f), new Vector2(60f, 40f), new Vector2(210f, 210f));
+        controls.right = Pad(root.transform, "Right", DrivingSprites.right, s_pad, new Vector2(0f, 0f), new Vector2(300f, 40f), new Vector2(210f, 210f));
+        controls.brake = Pad(root.transform, "Brake", DrivingSprites.down, s_stop, new Vector2(1f, 0f), new Vector2(-300f, 40f), new Vector2(210f, 210f));
+        controls.accelerate = Pad(root.transform, "Accelerate", DrivingSprites.up, s_go, new Vector2(1f, 0f), new Vector2(-60f, 40f), new Vector2(210f, 250f));
         controls.wheel = Wheel(root.transform);
         return controls;
     }
@@ -47,7 +48,7 @@ public static class DrivingControlsBuilder
     {
         const float size = 420f;
         var rim = UiBuild.Image(parent, "Steering Wheel", Color.FromHex("#2A2F36E0"), DrivingSprites.ring);
-        rim.rectTransform.Place(Vector2.Zero, new Vector2(60f, 60f), new Vector2(size, size));
+        rim.rectTransform.Place(Vector2.Zero, new Vector2(60f, 40f), new Vector2(size, size));
         var hub = UiBuild.Image(rim.transform, "Hub", Color.FromHex("#3A4656D0"), UiSprites.circle);
         hub.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.3f, size * 0.3f));
         hub.raycastTarget = false;

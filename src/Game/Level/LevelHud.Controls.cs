@@ -1,3 +1,4 @@
+using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Tweening;
 using Groundworks.Engine.Ui;
@@ -19,7 +20,7 @@ public sealed partial class LevelHud
     private void BuildWorldPanels()
     {
         var root = hudCanvas.transform;
-        drivingControls = UiBuild.Group(root, "DrivingControls");
+        drivingControls = DrivingControlsBuilder.Build(root, "DrivingControls").GetComponent<RectTransform>()!;
 
         var container = UiBuild.Group(root, "OperatingPanels");
         operatingPanels = new RectTransform[VehicleNumbers.Count];
