@@ -93,6 +93,8 @@ public sealed class DrivingCamera : Behaviour
 
     private static int Wrap(int view) => (view % ViewCount + ViewCount) % ViewCount;
 
+    protected override void OnEnable() => Snap();     // switched back on after another camera: cut, do not fly over
+
     protected override void LateUpdate()
     {
         if (target == null) return;

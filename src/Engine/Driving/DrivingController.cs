@@ -89,6 +89,7 @@ public sealed class DrivingController : Behaviour
     private readonly Drivetrain _drivetrain = new();
     private float _reverseTimer;
     private SleepWhenStill _sleep;
+    private Routine? _crank;
 
     /// <summary>Trailers hitched to this machine (they add themselves).</summary>
     internal readonly List<Trailer> trailers = new();
@@ -174,19 +175,29 @@ public sealed class DrivingController : Behaviour
         else b.WakeUp();
     }
 
-    /// <summary>Starts the engine after <see cref="engineStartDelay"/>; a second call while starting or running does nothing.</summary>
+    /// <summary>
+    /// Starts the engine after <see cref="engineStartDelay"/>; a second call while starting or
+    /// running does nothing. Asked while the machine is switched off (inactive), or cut short by
+    /// switching it off, the start goes on when the machine is next enabled.
+    /// </summary>
     public void StartEngine()
     {
-        if (engineRunning || engineStarting) return;
+        if (engineRunning || _crank is { isRunning: true }) return;
         engineStarting = true;
-        StartRoutine(CrankEngine(), nameof(CrankEngine));
+        Crank();
     }
 
     public void StopEngine()
     {
         StopRoutine(nameof(CrankEngine));
+        _crank = null;
         engineStarting = false;
         engineRunning = false;
+    }
+
+    private void Crank()
+    {
+        if (sceneObject.activeInHierarchy) _crank = StartRoutine(CrankEngine(), nameof(CrankEngine));
     }
 
     private IEnumerator CrankEngine()
@@ -211,6 +222,11 @@ public sealed class DrivingController : Behaviour
         if (GetComponent<EngineSound>() == null) sceneObject.AddComponent<EngineSound>();
         if (leftTrack != null) leftTrack.material = leftTrack.material.Clone();
         if (rightTrack != null) rightTrack.material = rightTrack.material.Clone();
+    }
+
+    protected override void OnEnable()
+    {
+        if (engineStarting && _crank is not { isRunning: true }) Crank();
     }
 
     protected override void OnDisable()

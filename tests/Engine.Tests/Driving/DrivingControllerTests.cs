@@ -164,6 +164,23 @@ public sealed class DrivingControllerTests
         Assert.False(sound.isPlaying);
     }
 
+    [Fact]
+    public void Engine_StartCutShortBySwitchingTheMachineOff_GoesOnWhenItIsBack()
+    {
+        DrivingController car = null!;
+        using var game = Rigs.Game(() => { Rigs.Ground(); car = Rigs.Car(new Vector3(0f, 0.05f, 0f)); });
+        car.StartEngine();
+        game.Step();
+        car.sceneObject.SetActive(false);
+        game.Advance(car.engineStartDelay + 0.5f);
+        Assert.False(car.engineRunning);
+
+        car.sceneObject.SetActive(true);
+        game.Advance(car.engineStartDelay + 0.1f);
+        Assert.True(car.engineRunning);
+        Assert.DoesNotContain(game.runtime.log.Entries, e => e.Level != Diagnostics.LogLevel.Info);
+    }
+
     public enum Cutoff { Disabled, IgnoresInput }
 
     [Theory]
