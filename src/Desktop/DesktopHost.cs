@@ -38,13 +38,31 @@ public sealed class DesktopHost
         GameWindow.Open();
         if (!StartScene(_runtime)) { Raylib.CloseWindow(); return 2; }
 
-        using var renderer = _renderer = new SceneRenderer();
-        using var ui = _ui = new UiRenderer(_runtime);
-        using var audio = new AudioBackend();
-        _runtime.input.source = new RaylibInputSource();
-        _screenshots = new Screenshots(dataDir);
-        _runtime.draw = DrawFrame;
+        _renderer = new SceneRenderer();
+        _ui = new UiRenderer(_runtime);
+        var audio = new AudioBackend();
+        try
+        {
+            _runtime.input.source = new RaylibInputSource();
+            _screenshots = new Screenshots(dataDir);
+            _runtime.draw = DrawFrame;
+            RunLoop(audio);
+        }
+        finally
+        {
+            // GPU resources go while the window's GL context still exists; releasing them after
+            // CloseWindow crashes the process on exit.
+            _runtime.Shutdown();
+            audio.Dispose();
+            _ui.Dispose();
+            _renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
 
+    private void RunLoop(AudioBackend audio)
+    {
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !_runtime.device.QuitRequested)
         {
@@ -61,9 +79,6 @@ public sealed class DesktopHost
             audio.Update(_runtime);
             if (last) break;
         }
-        _runtime.Shutdown();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     /// <summary>The 3D scene first, the UI over it.</summary>
