@@ -1,4 +1,5 @@
 using Groundworks.Engine.Audio;
+using Groundworks.Engine.Ui;
 using static Groundworks.Game.Scenes.Demos.DemoParts;
 
 namespace Groundworks.Game.Scenes.Demos;
@@ -53,6 +54,20 @@ public static class ShowcaseScene
         orbit.height = 13f;
         orbit.speed = 5f;
         orbit.startAngle = -25f;
+
+        WidgetPanel();
+    }
+
+    /// <summary>Every UI widget, and a line in each language, in a corner over the yard.</summary>
+    private static void WidgetPanel()
+    {
+        var canvas = UiBuild.Canvas("Canvas");
+        var corner = UiBuild.Group(canvas.transform, "Corner");
+        corner.Place(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(1840, 1000));
+        corner.transform.localScale = new Vector3(0.42f, 0.42f, 1f);
+        var panel = UiGalleryScene.BuildPanel(corner.transform);
+        panel.rectTransform.Stretch();
+        panel.color = panel.color.WithAlpha(0.88f);
     }
 
     private static void Ground()

@@ -31,8 +31,18 @@ public static class UiGalleryScene
         var canvas = UiBuild.Canvas("Canvas");
         var root = canvas.transform;
         UiBuild.Image(root, "Backdrop", Color.FromHex("#4F7FA8")).rectTransform.Stretch();
-        var panel = UiBuild.Panel(root, "Gallery");
+        var panel = BuildPanel(root);
         panel.rectTransform.Stretch(40, 40, 40, 40);
+        canvas.firstSelected = panel.GetComponent<UiGalleryStatus>()!.firstSelected;
+    }
+
+    /// <summary>
+    /// The gallery panel itself (laid out for 1840×1000 canvas units): place or scale it in another
+    /// scene's canvas to show every widget there.
+    /// </summary>
+    public static Image BuildPanel(Transform parent)
+    {
+        var panel = UiBuild.Panel(parent, "Gallery");
         var p = panel.transform;
 
         Label(p, "Title", "UI gallery", 56, new Vector2(48, 32), new Vector2(900, 80), TextAnchor.UpperLeft).bold = true;
@@ -41,9 +51,10 @@ public static class UiGalleryScene
         status.log = Label(p, "Status", "Arrows or Tab move · Enter, Space or A press · Esc or B goes back", 30,
             new Vector2(48, 930), new Vector2(1740, 40), TextAnchor.LowerLeft, UiStyle.Muted);
 
-        canvas.firstSelected = BuildControls(p, status);
+        status.firstSelected = BuildControls(p, status);
         BuildImages(p, status);
         BuildLanguages(p);
+        return panel;
     }
 
     /// <summary>The buttons, toggle, slider, scroll bar and list; returns the widget keyboard selection starts on.</summary>

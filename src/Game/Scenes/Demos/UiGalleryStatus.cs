@@ -10,6 +10,9 @@ public sealed class UiGalleryStatus : Behaviour
     public Text joystickText = null!;
     public Image gauge = null!;
 
+    /// <summary>Where keyboard and gamepad selection starts.</summary>
+    public Selectable firstSelected = null!;
+
     private Vector2 _shown = new(float.NaN, float.NaN);
 
     public void Show(string message) => log.text = message;
