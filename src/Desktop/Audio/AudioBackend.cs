@@ -22,6 +22,7 @@ public sealed class AudioBackend : IDisposable
 
     public AudioBackend()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         available = Raylib.IsAudioDeviceReady();
         if (!available)
