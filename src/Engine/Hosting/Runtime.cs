@@ -106,6 +106,7 @@ public sealed class Runtime
     {
         _physicsAccumulator += clock.frameDeltaTime;
         // A little slack so frame times that add up to whole steps in decimal do so in binary too.
+        if (_physicsAccumulator >= Clock.FixedStep - 1e-6) physics.ShowStepPoses();
         while (_physicsAccumulator >= Clock.FixedStep - 1e-6)
         {
             _physicsAccumulator -= Clock.FixedStep;
@@ -116,6 +117,8 @@ public sealed class Runtime
             clock.fixedTime += Clock.FixedStep;
             routines.RunAfterPhysicsStep();
         }
+        clock.physicsInterpolation = (float)Math.Clamp(_physicsAccumulator / Clock.FixedStep, 0.0, 1.0);
+        physics.ShowInterpolatedPoses(clock.physicsInterpolation);
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ internal sealed class PhysicsBody
         frameScale = frame.lossyScale;
         syncedVersion = frame.version;
         frameVersionAtSync = frame.version;
+        shownVersion = frame.version;
+        stepPosition = frame.position;
+        stepRotation = frame.rotation;
     }
 
     public readonly RigidBody jitter;
@@ -54,6 +57,19 @@ internal sealed class PhysicsBody
 
     /// <summary>Velocity going into the current step (zero for static bodies), for the speed at which contacts begin.</summary>
     public Vector3 velocityBeforeStep;
+
+    /// <summary>The frame's pose after the latest step or teleport, and after the step before: what frames between steps blend.</summary>
+    public Vector3 stepPosition, previousStepPosition;
+    public Quaternion stepRotation = Quaternion.Identity, previousStepRotation = Quaternion.Identity;
+
+    /// <summary>The frame's version after the engine last showed a pose on it: a different value means game code moved it since.</summary>
+    public int shownVersion;
+
+    /// <summary>The frame shows a blended pose rather than the step pose.</summary>
+    public bool showsBlend;
+
+    /// <summary>Nobody moved the frame since the engine last showed a pose on it (worked out before a pass writes any).</summary>
+    public bool untouched;
 
     public Quaternion orientation => jitter.Orientation;
 
@@ -186,5 +202,8 @@ internal sealed class PhysicsBody
     {
         jitter.Position = position + Vector3.Transform(centerOfMass, rotation);
         jitter.Orientation = rotation;
+        // The next step blends from here: a jump is never smeared across the frames after it.
+        stepPosition = position;
+        stepRotation = rotation;
     }
 }

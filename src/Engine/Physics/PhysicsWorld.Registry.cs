@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
         {
             var b = rb.body;
             if (b == null) return;
+            ShowStepPose(rb);       // left behind at its true pose, not a blend a step behind it
             ReleaseJoints(rb);
             for (int i = b.colliders.Count - 1; i >= 0; i--)
             {
@@ -87,6 +88,7 @@ public sealed partial class PhysicsWorld
         lock (JitterLock)
         {
             var b = rb.body!;
+            ShowStepPose(rb);       // a body turned kinematic holds its true pose, not a blend a step behind it
             // Jitter drops constraints between two non-dynamic bodies itself; ours are let go first
             // and made again at the next step from their saved poses.
             ReleaseJoints(rb);

@@ -196,6 +196,7 @@ public sealed partial class PhysicsWorld
     private void AfterStep()
     {
         _writeOrder.Clear();
+        _interpolated.Clear();
         var active = _world!.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
@@ -223,10 +224,14 @@ public sealed partial class PhysicsWorld
         SortByDepth(_writeOrder);
         for (int i = 0; i < _writeOrder.Count; i++)
         {
-            var b = _writeOrder[i].body.body!;
-            if (b.frame.parent == null) b.frame.SetLocalPositionAndRotation(b.framePosition, b.orientation);
-            else b.frame.SetPositionAndRotation(b.framePosition, b.orientation);
+            var rb = _writeOrder[i].body;
+            var b = rb.body!;
+            var position = b.framePosition;
+            var rotation = b.orientation;
+            if (b.frame.parent == null) b.frame.SetLocalPositionAndRotation(position, rotation);
+            else b.frame.SetPositionAndRotation(position, rotation);
             b.syncedVersion = b.frame.version;
+            RecordStepPose(rb, position, rotation);
         }
         CheckJointLoads();
     }

@@ -7,7 +7,8 @@ namespace Groundworks.Engine.Physics;
 
 /// <summary>
 /// Puts its object under physics: gravity, forces, collisions and joints move it, and its
-/// transform (with its children) follows after every physics step. A kinematic body is moved by
+/// transform (with its children) follows: at every physics step, and between steps blended
+/// smoothly from the last two (see <see cref="interpolation"/>). A kinematic body is moved by
 /// its transform instead and pushes dynamic bodies out of its way. Its shape is every collider on
 /// its object and below it that has no rigid body of its own. Units: metres, kilograms, seconds;
 /// angular values in radians per second, in world axes unless a member says otherwise.
@@ -20,6 +21,7 @@ public sealed class Rigidbody : Behaviour
     private bool _useGravity = true;
     private bool _isKinematic;
     private RigidbodyConstraints _constraints;
+    private RigidbodyInterpolation _interpolation = RigidbodyInterpolation.Interpolate;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -109,6 +111,23 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>
+    /// How the transform of a dynamic body moves between physics steps (default
+    /// <see cref="RigidbodyInterpolation.Interpolate"/>: smoothly, a step behind). Kinematic bodies
+    /// always sit where game code puts them. <see cref="position"/> and <see cref="rotation"/> read
+    /// the true pose either way.
+    /// </summary>
+    public RigidbodyInterpolation interpolation
+    {
+        get => _interpolation;
+        set
+        {
+            if (_interpolation == value) return;
+            if (body != null) runtime.physics.ShowStepPose(this);
+            _interpolation = value;
+        }
+    }
+
     /// <summary>Centre of mass in the object's local (unscaled) axes, metres from its origin; computed from the colliders unless set.</summary>
     public Vector3 centerOfMass
     {
@@ -166,6 +185,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             if (!MathUtil.IsFinite(value)) { Reject("position", value); return; }
+            if (body != null) runtime.physics.ShowStepPose(this);      // the rotation it keeps is the true one
             transform.position = value;
             if (body != null) runtime.physics.Teleport(this);
         }
@@ -178,6 +198,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             if (!MathUtil.IsFinite(value)) { Reject("rotation", value); return; }
+            if (body != null) runtime.physics.ShowStepPose(this);
             transform.rotation = value;
             if (body != null) runtime.physics.Teleport(this);
         }
@@ -284,6 +305,7 @@ public sealed class Rigidbody : Behaviour
         _useGravity = s._useGravity;
         _isKinematic = s._isKinematic;
         _constraints = s._constraints;
+        _interpolation = s._interpolation;
         customCenterOfMass = s.customCenterOfMass;
     }
 

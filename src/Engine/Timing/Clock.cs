@@ -35,6 +35,13 @@ public sealed class Clock
     /// <summary>Largest frame time the simulation advances by, in seconds (default 1/3).</summary>
     public float maximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>
+    /// How far this frame has come from the last physics step towards the next, 0..1, once the
+    /// frame's steps have run: the share of the way interpolated bodies are shown between their
+    /// last two step poses.
+    /// </summary>
+    public float physicsInterpolation { get; internal set; }
+
     /// <summary>True while physics-step hooks run.</summary>
     public bool inPhysicsStep { get; internal set; }
 

@@ -101,7 +101,7 @@ public sealed class RigidbodyTests
         Assert.True(rb.transform.position.Y < 10f, "free to fall");
 
         rb.constraints = RigidbodyConstraints.FreezePositionY;
-        float height = rb.transform.position.Y;
+        float height = rb.position.Y;          // the transform shows a blend a step behind
         rb.AddTorque(new Vector3(5, 0, 0), ForceMode.VelocityChange);
         game.Step(10);
         Assert.True(rb.transform.eulerAngles.X > 1f, "x turns again");
