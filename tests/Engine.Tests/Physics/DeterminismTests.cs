@@ -26,12 +26,16 @@ public sealed class DeterminismTests
             if (_step % 50 == 10) ball.AddForce(new Vector3(0, 0, 400f), ForceMode.Impulse);
             if (_step == 120) ball.AddTorque(new Vector3(30f, 5f, 0), ForceMode.VelocityChange);
         }
+
+        // A query between steps, while transforms show blended poses, must not move any body.
+        protected override void Update() => Groundworks.Engine.Physics.Physics.Raycast(ball.transform.position + Vector3.UnitY * 3f, -Vector3.UnitY, out _);
     }
 
-    private static (uint[] bits, float ballTravel) Run(bool multiThreaded)
+    private static (uint[] bits, float ballTravel) Run(bool multiThreaded, float frameSeconds = Props.StepSeconds,
+        RigidbodyInterpolation interpolation = RigidbodyInterpolation.Interpolate)
     {
         var bodies = new List<Rigidbody>();
-        using var game = Props.Game(_ =>
+        using var game = TestGame.WithScene(_ =>
         {
             Props.Ground();
             for (int i = 0; i < 6; i++)
@@ -49,18 +53,19 @@ public sealed class DeterminismTests
             load.AddForce(new Vector3(2000, 0, 0), ForceMode.Impulse);
             bodies.Add(load);
             new SceneObject("Script").AddComponent<Script>().ball = ball;
-        });
+            foreach (var rb in bodies) rb.interpolation = interpolation;
+        }, frameSeconds);
         game.runtime.physics.multiThreaded = multiThreaded;
-        game.Step(300);
+        game.Advance(6f);
 
         var bits = new List<uint>();
         foreach (var rb in bodies)
         {
-            var p = rb.transform.position;
-            var q = rb.transform.rotation;
+            var p = rb.position;
+            var q = rb.rotation;
             foreach (var f in new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }) bits.Add(BitConverter.SingleToUInt32Bits(f));
         }
-        return (bits.ToArray(), bodies[6].transform.position.Z + 5f);
+        return (bits.ToArray(), bodies[6].position.Z + 5f);
     }
 
     [Fact]
@@ -70,5 +75,14 @@ public sealed class DeterminismTests
         var second = Run(multiThreaded: true);
         Assert.True(first.ballTravel > 2f, "the inputs moved the scene");
         Assert.Equal(first.bits, second.bits);
+    }
+
+    [Fact]
+    public void Interpolation_IsForTheEyeOnly_TheTruePosesComeOutTheSame()
+    {
+        var shown = Run(multiThreaded: false, frameSeconds: 1f / 60f, RigidbodyInterpolation.Interpolate);
+        var jumping = Run(multiThreaded: false, frameSeconds: 1f / 60f, RigidbodyInterpolation.None);
+        Assert.True(shown.ballTravel > 2f, "the inputs moved the scene");
+        Assert.Equal(jumping.bits, shown.bits);
     }
 }
