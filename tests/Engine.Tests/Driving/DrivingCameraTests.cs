@@ -156,4 +156,42 @@ public sealed class DrivingCameraTests
         game.Advance(1f);
         Assert.Equal(new Vector3(10f, 3f, 10f), follow.transform.position);
     }
+
+    [Fact]
+    public void AtSixtyFrames_ADrivenMachineAndTheCamerasFollowingIt_MoveEvenly_FrameToFrame()
+    {
+        SmoothFollow close = null!;
+        var (game, car, chase) = Scene(() =>
+        {
+            close = new SceneObject("Close Camera").AddComponent<SmoothFollow>();
+        });
+        using var _ = game;
+        close.target = car.transform;
+        game.host.frameSeconds = 1f / 60f;
+        car.StartEngine();
+        game.input.SetKey(Key.W, true);
+        game.Advance(8f);
+
+        var watched = new[] { car.transform, chase.transform, close.transform };
+        var last = new Vector3[watched.Length];
+        var moves = new float[watched.Length, 60];
+        for (int i = 0; i < watched.Length; i++) last[i] = watched[i].position;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            for (int i = 0; i < watched.Length; i++)
+            {
+                moves[i, frame] = Vector3.Distance(last[i], watched[i].position);
+                last[i] = watched[i].position;
+            }
+        }
+        for (int i = 0; i < watched.Length; i++)
+            for (int frame = 1; frame < 60; frame++)
+            {
+                // Near top speed a frame covers about 0.27 m; a frame without a physics step, or with two, would be 0 or double.
+                Assert.True(moves[i, frame - 1] > 0.15f, $"{watched[i].sceneObject.name} moving");
+                Assert.True(MathF.Abs(moves[i, frame] - moves[i, frame - 1]) < 0.05f * moves[i, frame - 1],
+                    $"{watched[i].sceneObject.name}: {moves[i, frame - 1]} m then {moves[i, frame]} m");
+            }
+    }
 }
