@@ -17,5 +17,6 @@ public static class BenchCatalogue
         ["objectives"] = ObjectivesBench.Run,
         ["menu"] = MenuBench.Run,
         ["driving"] = DrivingBench.Run,
+        ["interpolation"] = InterpolationBench.Run,
     };
 }
