@@ -1,6 +1,7 @@
 using Groundworks.Engine.Diagnostics;
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
+using Groundworks.Engine.Rendering;
 using Groundworks.Game.Scenes;
 using Groundworks.Game.Scenes.Demos;
 
@@ -72,5 +73,37 @@ public sealed class TestDriveTests
         game.Press("HUD/Controls");
         game.Press("HUD/Controls");
         Assert.Equal(ControlScheme.TouchButtons, DrivingControls.scheme);
+    }
+
+    [Fact]
+    public void DrivenAtAWindowsUnevenFrameRate_EachMachine_HoldsStillOnScreenBehindTheChaseCamera()
+    {
+        using var game = new TestGame(GameScenes.Create(), frameSeconds: 1f / 60f);
+        game.runtime.scenes.Load(TestDrive.BuildIndex);
+        game.Step();
+        var director = game.Find<TestDriveDirector>();
+
+        foreach (var machine in director.machines)
+        {
+            game.Advance(machine.engineStartDelay + 0.2f);
+            game.input.SetKey(Key.W, true);
+            game.Advance(2.5f);
+            var camera = Camera.main!;
+            var last = camera.WorldToScreenPoint(machine.transform.position);
+            for (int frame = 0; frame < 60; frame++)
+            {
+                // Frames of 14.5 and 21 ms, as a busy window gives: some run no physics step, some two.
+                game.host.frameSeconds = frame % 3 == 0 ? 0.021f : 0.0145f;
+                game.Step();
+                var shown = camera.WorldToScreenPoint(machine.transform.position);
+                float jump = Vector2.Distance(new Vector2(shown.X, shown.Y), new Vector2(last.X, last.Y));
+                Assert.True(jump < 0.5f, $"{machine.name} jumped {jump} px on screen at {machine.speedKmh} km/h");
+                last = shown;
+            }
+            Assert.True(machine.speedKmh > 5f, $"{machine.name} drives");
+            game.input.SetKey(Key.W, false);
+            game.host.frameSeconds = 1f / 60f;
+            game.Key(Key.Tab);
+        }
     }
 }
