@@ -33,7 +33,6 @@ public sealed partial class PhysicsWorld
             var b = rb.body!;
             if (!b.resting || b.massDirty || rb.kinematicMoving) PrepareBody(rb, dt);
         }
-        SyncJoints();
     }
 
     private bool TurnToPoll(int index) => (index + _syncCount) % RestingPollInterval == 0;

@@ -157,6 +157,9 @@ public sealed partial class PhysicsWorld
         {
             _stamp++;
             Sync(seconds);
+            // Joints are made here, never before a query: between steps transforms show blended
+            // poses, and a joint's anchors are read from its transforms.
+            SyncJoints();
             _world.Step(seconds, multiThreaded);
             AfterStep();
             _triggers.Detect(_world, this, _events, _stamp);

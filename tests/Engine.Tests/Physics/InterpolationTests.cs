@@ -195,4 +195,31 @@ public sealed class InterpolationTests
         body.interpolation = RigidbodyInterpolation.None;
         Assert.Equal(truePose, body.transform.position);
     }
+
+    [Fact]
+    public void AJointMadeBetweenSteps_HoldsTheBodiesAsTheyTrulyStand_NotAsShown()
+    {
+        Rigidbody runner = null!, post = null!;
+        using var game = TestGame.WithScene(_ =>
+        {
+            runner = Props.Box("Runner", new Vector3(0, 5, 0));
+            post = Props.Box("Post", new Vector3(0, 5, 3));
+            foreach (var rb in new[] { runner, post }) rb.useGravity = false;
+            runner.velocity = new Vector3(10, 0, 0);
+            post.mass = 1e6f;
+        }, frameSeconds: Frame);
+        Assert.True(game.StepUntil(() => game.runtime.clock.physicsInterpolation < 0.6f && runner.position.X > 0.5f, 1f));
+        Assert.True(runner.position.X - runner.transform.position.X > 0.05f, "shown well behind its true pose");
+
+        // The runner's centre is tied to a point a metre in front of the post.
+        var tether = runner.sceneObject.AddComponent<FixedJoint>();
+        tether.connectedBody = post;
+        tether.autoConfigureConnectedAnchor = false;
+        tether.connectedAnchor = new Vector3(0, 0, -1);
+        Groundworks.Engine.Physics.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _);    // a query between steps
+        game.Advance(2f);
+        runner.velocity = post.velocity = Vector3.Zero;
+        game.Step(3);
+        Props.AssertNear(post.position + new Vector3(0, 0, -1), runner.position, 0.01f);
+    }
 }
