@@ -106,6 +106,7 @@ public sealed class Runtime
     {
         _physicsAccumulator += clock.frameDeltaTime;
         // A little slack so frame times that add up to whole steps in decimal do so in binary too.
+        // The steps start from the true poses, not the blends the last frame showed.
         if (_physicsAccumulator >= Clock.FixedStep - 1e-6) physics.ShowStepPoses();
         while (_physicsAccumulator >= Clock.FixedStep - 1e-6)
         {
