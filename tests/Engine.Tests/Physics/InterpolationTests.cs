@@ -191,8 +191,15 @@ public sealed class InterpolationTests
         body.isKinematic = false;
         body.velocity = new Vector3(3, 0, 0);
         game.Step(2);
-        var truePose = body.position;
+        Assert.NotEqual(body.position, body.transform.position);
         body.interpolation = RigidbodyInterpolation.None;
+        Assert.Equal(body.position, body.transform.position);
+
+        body.interpolation = RigidbodyInterpolation.Interpolate;
+        game.Step(2);
+        var truePose = body.position;
+        Assert.NotEqual(truePose, body.transform.position);
+        body.enabled = false;
         Assert.Equal(truePose, body.transform.position);
     }
 
