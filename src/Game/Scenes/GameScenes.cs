@@ -1,5 +1,6 @@
 using Groundworks.Engine.Scenes;
 using Groundworks.Game.Scenes.Demos;
+using Groundworks.Game.World.Environment;
 
 namespace Groundworks.Game.Scenes;
 
@@ -47,6 +48,7 @@ public static class GameScenes
     public static BuildList Create() => new BuildList()
         .Add(Boot, BootName, BootScene.Build)
         .Add(MainMenu, MainMenuName, Menu.MainMenuScene.Build)
+        .Add(EnvironmentScene.BuildIndex, EnvironmentName, EnvironmentScene.Build)
         .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
         .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
         .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)
