@@ -56,5 +56,6 @@ public static class GameScenes
         .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build)
         .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build)
         .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, ObjectivesYard.Build)
-        .Add(TestDrive.BuildIndex, TestDrive.Name, TestDrive.Build);
+        .Add(TestDrive.BuildIndex, TestDrive.Name, TestDrive.Build)
+        .Add(MachineShowroom.BuildIndex, MachineShowroom.Name, MachineShowroom.Build);
 }
