@@ -18,7 +18,7 @@ internal static class ForkliftModel
         var m = new MachineAssembly(MachineKind.Forklift, parent);
         var body = m.Part("Chassis", null, Vector3.Zero, Orange);
         Chassis(body);
-        m.Body(3500f, new Vector3(0f, 0.55f, -0.55f));
+        m.Body(3500f, new Vector3(0f, 0.55f, -0.1f));
         m.PlayerCollider(new Vector3(0f, 0.85f, -0.3f), new Vector3(1.2f, 0.9f, 2.6f));
         m.Collider(null, "GuardCollider", new Vector3(0f, 1.75f, -0.2f), new Vector3(1.1f, 0.9f, 1.3f));
         var d = m.Driving(topSpeedKmh: 18f, reverseKmh: 10f, gears: 2, acceleration: 2.5f);
