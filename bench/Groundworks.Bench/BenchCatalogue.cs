@@ -18,5 +18,6 @@ public static class BenchCatalogue
         ["menu"] = MenuBench.Run,
         ["driving"] = DrivingBench.Run,
         ["interpolation"] = InterpolationBench.Run,
+        ["world"] = WorldBench.Run,
     };
 }

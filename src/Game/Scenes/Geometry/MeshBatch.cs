@@ -3,7 +3,8 @@ namespace Groundworks.Game.Scenes.Geometry;
 /// <summary>
 /// Props merged by material: primitives and flat ground pieces placed in the owner's space are
 /// collected, then each material becomes one mesh drawn under the owner, so a street draws as a
-/// handful of objects instead of hundreds. The merged meshes are made once per process under the
+/// handful of objects instead of hundreds; every flat paint of the <see cref="PaintPalette"/>
+/// goes into one mesh together. The merged meshes are made once per process under the
 /// batch's key and reused by every later build (levels load their surroundings again and again,
 /// and the graphics card keeps every mesh it is given), so one key must always name the same
 /// geometry.
@@ -11,6 +12,7 @@ namespace Groundworks.Game.Scenes.Geometry;
 public sealed class MeshBatch
 {
     private static readonly Dictionary<string, List<(Material material, Mesh mesh)>> s_made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(Mesh, Vector2), Mesh> s_pinned = new();
 
     private readonly string _key;
     private readonly Transform _owner;
@@ -29,13 +31,18 @@ public sealed class MeshBatch
 
     /// <summary>A primitive of <paramref name="size"/> centred at <paramref name="center"/>, turned by Euler degrees.</summary>
     public MeshBatch Add(Material material, PrimitiveShape shape, Vector3 center, Vector3 size, Vector3 euler = default) =>
-        Add(material, Mesh.Primitive(shape),
-            Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Angles.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(center));
+        Add(material, Mesh.Primitive(shape), center, size, euler);
+
+    /// <summary>A mesh that fits the unit cube (as the primitives do), sized, turned and placed the same way.</summary>
+    public MeshBatch Add(Material material, Mesh mesh, Vector3 center, Vector3 size, Vector3 euler = default) =>
+        Add(material, mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Angles.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(center));
 
     /// <summary>Any mesh moved by <paramref name="transform"/> (scale, rotation, then translation).</summary>
     public MeshBatch Add(Material material, Mesh mesh, Matrix4x4 transform)
     {
-        if (_made == null) BuilderFor(material, mesh.vertices.Length).Add(mesh, transform);
+        if (_made != null) return this;
+        if (PaintPalette.TryGetTexel(material, out var texel)) BuilderFor(PaintPalette.material, mesh.vertices.Length).Add(Pinned(mesh, texel), transform);
+        else BuilderFor(material, mesh.vertices.Length).Add(mesh, transform);
         return this;
     }
 
@@ -46,8 +53,10 @@ public sealed class MeshBatch
     public MeshBatch AddGround(Material material, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float tile)
     {
         if (_made != null) return this;
-        var builder = BuilderFor(material, 4);
-        int i0 = Ground(builder, a, tile), i1 = Ground(builder, b, tile), i2 = Ground(builder, c, tile), i3 = Ground(builder, d, tile);
+        bool painted = PaintPalette.TryGetTexel(material, out var texel);
+        var builder = BuilderFor(painted ? PaintPalette.material : material, 4);
+        Vector2? pinned = painted ? texel : null;
+        int i0 = Ground(builder, a, tile, pinned), i1 = Ground(builder, b, tile, pinned), i2 = Ground(builder, c, tile, pinned), i3 = Ground(builder, d, tile, pinned);
         builder.AddTriangle(i0, i1, i2);
         builder.AddTriangle(i0, i2, i3);
         return this;
@@ -81,6 +90,7 @@ public sealed class MeshBatch
     public IReadOnlyList<MeshRenderer> Finish(Material? onOwner = null, bool castShadows = true)
     {
         var made = _made ?? Store();
+        if (onOwner != null && PaintPalette.TryGetTexel(onOwner, out _)) onOwner = PaintPalette.material;
         var renderers = new List<MeshRenderer>(made.Count);
         foreach (var (material, mesh) in made)
         {
@@ -117,9 +127,21 @@ public sealed class MeshBatch
         return builder;
     }
 
-    private int Ground(MeshBuilder builder, Vector3 p, float tile)
+    private int Ground(MeshBuilder builder, Vector3 p, float tile, Vector2? pinned)
     {
         var world = p + textureOrigin;
-        return builder.AddVertex(p, Vector3.UnitY, new Vector2(world.X / tile, world.Z / tile));
+        return builder.AddVertex(p, Vector3.UnitY, pinned ?? new Vector2(world.X / tile, world.Z / tile));
+    }
+
+    /// <summary>A copy of <paramref name="mesh"/> whose every texture coordinate is one palette texel (made once, never drawn itself).</summary>
+    private static Mesh Pinned(Mesh mesh, Vector2 texel)
+    {
+        lock (s_pinned)
+        {
+            if (s_pinned.TryGetValue((mesh, texel), out var pinned)) return pinned;
+            var uv = new Vector2[mesh.vertices.Length];
+            Array.Fill(uv, texel);
+            return s_pinned[(mesh, texel)] = Mesh.Custom(mesh.name + " painted", mesh.vertices, mesh.normals, uv, mesh.triangles);
+        }
     }
 }

@@ -1,8 +1,11 @@
+using Groundworks.Game.Scenes.Geometry;
+
 namespace Groundworks.Game.Vehicles.Models;
 
 /// <summary>
-/// The machines' paints, one instance each for every machine of the game, so that parts painted
-/// alike draw together and a part's highlight (<see cref="Material.Outline"/>) is made once.
+/// The machines' paints, one instance each for every machine of the game. The flat ones come from
+/// the <see cref="PaintPalette"/>, so a part is one mesh in one material whatever its colours,
+/// and its highlight (<see cref="Material.Outline"/> of that material) covers all of it.
 /// </summary>
 public static class MachinePaint
 {
@@ -15,10 +18,10 @@ public static class MachinePaint
     public static readonly Material Green = Plain("PickupGreen", "#3C8D4F");
     public static readonly Material DarkSteel = Plain("DarkSteel", "#2A2D31");
     public static readonly Material Steel = Plain("Steel", "#8E979F");
-    public static readonly Material Chrome = new("Chrome", Color.FromHex("#C9D1D8")) { emission = new Color(0.08f, 0.08f, 0.09f) };
+    public static readonly Material Chrome = Plain("Chrome", "#CFD7DD");
     public static readonly Material Tyre = Plain("Tyre", "#1B1C1E");
     public static readonly Material Hub = Plain("Hub", "#A7AFB6");
-    public static readonly Material Glass = new("CabGlass", Color.FromHex("#6F9BB3")) { emission = new Color(0.05f, 0.09f, 0.12f) };
+    public static readonly Material Glass = Plain("CabGlass", "#7AA8C2");
     /// <summary>See-through glass, where a windscreen would otherwise hide what the driver works with.</summary>
     public static readonly Material ClearGlass = new("ClearGlass", new Color(0.7f, 0.85f, 0.95f, 0.3f));
     public static readonly Material Beacon = new("Beacon", Color.FromHex("#FF9A1F")) { emission = new Color(0.9f, 0.45f, 0.05f) };
@@ -39,5 +42,5 @@ public static class MachinePaint
     /// <summary>Crawler track links; a driving controller gives each machine its own copy to scroll.</summary>
     public static readonly Material Tread = new("Tread", Color.White) { mainTexture = ProceduralTextures.TrackTread };
 
-    private static Material Plain(string name, string hex) => new(name, Color.FromHex(hex));
+    private static Material Plain(string name, string hex) => PaintPalette.Paint(name, hex);
 }

@@ -28,9 +28,12 @@ internal sealed class Area
     public Transform transform { get; }
 
     /// <summary>A prop to look at only.</summary>
-    public Area Add(Material material, PrimitiveShape shape, Vector3 center, Vector3 size, Vector3 euler = default)
+    public Area Add(Material material, PrimitiveShape shape, Vector3 center, Vector3 size, Vector3 euler = default) =>
+        Add(material, Mesh.Primitive(shape), center, size, euler);
+
+    public Area Add(Material material, Mesh mesh, Vector3 center, Vector3 size, Vector3 euler = default)
     {
-        _props.Add(material, shape, center - _origin, size, euler);
+        _props.Add(material, mesh, center - _origin, size, euler);
         return this;
     }
 

@@ -1,8 +1,10 @@
+using Groundworks.Game.Scenes.Geometry;
+
 namespace Groundworks.Game.World.Environment;
 
 /// <summary>
 /// The surroundings' paints, one instance each for the whole game so that everything painted
-/// alike merges and draws together. Ground textures are laid by world position (see
+/// alike merges and draws together; the flat ones come from the <see cref="PaintPalette"/>. Ground textures are laid by world position (see
 /// <see cref="Scenes.Geometry.MeshBatch.AddGround(Material, Vector3, Vector2, float, float)"/>),
 /// so their materials keep a texture scale of one; the tile sizes say how many metres one repeat covers.
 /// </summary>
@@ -38,7 +40,7 @@ public static class EnvironmentMaterials
     ];
     public static readonly Material[] Roofs = [Plain("RoofTerracotta", "#B5532F"), Plain("RoofSlate", "#55606B"), Plain("RoofBrown", "#7A4B36")];
     public static readonly Material Brick = Textured("Brick", Color.White, ProceduralTextures.Bricks, 2f);
-    public static readonly Material Window = new("Window", Color.FromHex("#3E5C78")) { emission = new Color(0.04f, 0.06f, 0.09f) };
+    public static readonly Material Window = Plain("Window", "#46678A");
     public static readonly Material Door = Plain("Door", "#6B4631");
     public static readonly Material Trim = Plain("Trim", "#FAFAF7");
     public static readonly Material[] Awnings = [Plain("AwningRed", "#D0392B"), Plain("AwningGreen", "#2E9A5C"), Plain("AwningBlue", "#2C6FB7"), Plain("AwningOrange", "#E98A1C")];
@@ -73,7 +75,7 @@ public static class EnvironmentMaterials
     public static readonly Material AsphaltPile = Textured("AsphaltPile", new Color(0.8f, 0.8f, 0.8f), ProceduralTextures.Asphalt, 3f);
     public static readonly Material WarningYellow = Plain("WarningYellow", "#F2B705");
 
-    private static Material Plain(string name, string hex) => new(name, Color.FromHex(hex));
+    private static Material Plain(string name, string hex) => PaintPalette.Paint(name, hex);
 
     private static Material Textured(string name, Color tint, Texture texture, float repeats = 1f) =>
         Textured(name, tint, texture, new Vector2(repeats, repeats));

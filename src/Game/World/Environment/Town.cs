@@ -17,11 +17,21 @@ internal static class Town
     {
         var town = new Area(EnvironmentLayout.Town);
         Streets(town);
-        Houses(town);
-        Shops(town);
         Lights(town);
         town.Mark(Junction);
         town.Finish();
+
+        // The buildings in four blocks round the junction, so the ones behind the camera are left out.
+        var blocks = new Area[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float sx = i % 2 == 0 ? -1f : 1f, sz = i < 2 ? -1f : 1f;
+            blocks[i] = new Area($"Block{(sz > 0 ? 'N' : 'S')}{(sx > 0 ? 'E' : 'W')}", new Vector3(sx * 45f, 0f, CrossStreetZ + sz * 30f), town.transform);
+        }
+        Area BlockAt(Vector3 at) => blocks[(at.X > 0f ? 1 : 0) + (at.Z > CrossStreetZ ? 2 : 0)];
+        Houses(BlockAt);
+        Shops(BlockAt);
+        foreach (var block in blocks) block.Finish();
 
         var station = new Area(PetrolStation, town.transform);
         Buildings.PetrolStation(station, new Placement(PetrolStation.position, 0f));
@@ -62,7 +72,7 @@ internal static class Town
     }
 
     /// <summary>Houses along both streets, facing them, with a tree behind most.</summary>
-    private static void Houses(Area town)
+    private static void Houses(Func<Vector3, Area> blockAt)
     {
         var random = new SeededRandom(77);
         float setback = TownStreetWidth * 0.5f + Pavement + 7.5f;
@@ -70,24 +80,25 @@ internal static class Town
         {
             // Along the main street, facing across it.
             foreach (float z in (ReadOnlySpan<float>)[-72f, -86f, -150f, -164f])
-                House(town, new Vector3(side * setback, 0f, z), side > 0 ? -90f : 90f, ref random);
+                House(blockAt, new Vector3(side * setback, 0f, z), side > 0 ? -90f : 90f, ref random);
             // Along the cross street, north side facing south and south side facing north.
             foreach (float x in (ReadOnlySpan<float>)[34f, 48f, 62f, 76f])
             {
-                House(town, new Vector3(side * x, 0f, CrossStreetZ + setback), 180f, ref random);
-                House(town, new Vector3(side * x, 0f, CrossStreetZ - setback), 0f, ref random);
+                House(blockAt, new Vector3(side * x, 0f, CrossStreetZ + setback), 180f, ref random);
+                House(blockAt, new Vector3(side * x, 0f, CrossStreetZ - setback), 0f, ref random);
             }
         }
     }
 
-    private static void House(Area town, Vector3 at, float facing, ref SeededRandom random)
+    private static void House(Func<Vector3, Area> blockAt, Vector3 at, float facing, ref SeededRandom random)
     {
         var p = new Placement(at, facing);
-        Buildings.House(town, p, ref random);
-        if (random.Next01() < 0.75f) Vegetation.Tree(town, p.P(random.NextSigned() * 2.5f, 0f, -9.5f), ref random);
+        var block = blockAt(at);
+        Buildings.House(block, p, ref random);
+        if (random.Next01() < 0.75f) Vegetation.Tree(block, p.P(random.NextSigned() * 2.5f, 0f, -9.5f), ref random);
     }
 
-    private static void Shops(Area town)
+    private static void Shops(Func<Vector3, Area> blockAt)
     {
         float offset = TownStreetWidth * 0.5f + Pavement + 7f;
         int n = 0;
@@ -96,7 +107,7 @@ internal static class Town
             {
                 // Each corner shop faces the main street.
                 var at = new Vector3(sx * (offset + 1f), 0f, CrossStreetZ + sz * offset);
-                Buildings.Shop(town, new Placement(at, sx > 0 ? -90f : 90f), Walls[(n + 2) % Walls.Length], Awnings[n % Awnings.Length]);
+                Buildings.Shop(blockAt(at), new Placement(at, sx > 0 ? -90f : 90f), Walls[(n + 2) % Walls.Length], Awnings[n % Awnings.Length]);
                 n++;
             }
     }

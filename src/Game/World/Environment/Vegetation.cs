@@ -17,15 +17,15 @@ internal static class Vegetation
 
     private static void Broadleaf(Area area, Vector3 at, float s, Material leaves, float turn)
     {
-        area.Add(Trunk, PrimitiveShape.Cylinder, at + new Vector3(0f, 1.4f * s, 0f), new Vector3(0.36f * s, 2.8f * s, 0.36f * s));
-        area.Add(leaves, PrimitiveShape.Sphere, at + new Vector3(0f, 3.9f * s, 0f), new Vector3(3.4f * s, 3f * s, 3.4f * s), new Vector3(0f, turn, 0f));
+        area.Add(Trunk, LowPolyMeshes.Trunk, at + new Vector3(0f, 1.4f * s, 0f), new Vector3(0.36f * s, 2.8f * s, 0.36f * s));
+        area.Add(leaves, LowPolyMeshes.Crown, at + new Vector3(0f, 3.9f * s, 0f), new Vector3(3.4f * s, 3f * s, 3.4f * s), new Vector3(0f, turn, 0f));
         var side = new Vector3(MathF.Sin(turn * Angles.Deg2Rad), 0f, MathF.Cos(turn * Angles.Deg2Rad)) * 0.8f * s;
-        area.Add(leaves, PrimitiveShape.Sphere, at + side + new Vector3(0f, 4.9f * s, 0f), new Vector3(2.2f * s, 2.1f * s, 2.2f * s));
+        area.Add(leaves, LowPolyMeshes.Crown, at + side + new Vector3(0f, 4.9f * s, 0f), new Vector3(2.2f * s, 2.1f * s, 2.2f * s));
     }
 
     private static void Conifer(Area area, Vector3 at, float s)
     {
-        area.Add(Trunk, PrimitiveShape.Cylinder, at + new Vector3(0f, 0.8f * s, 0f), new Vector3(0.32f * s, 1.6f * s, 0.32f * s));
+        area.Add(Trunk, LowPolyMeshes.Trunk, at + new Vector3(0f, 0.8f * s, 0f), new Vector3(0.32f * s, 1.6f * s, 0.32f * s));
         area.Add(EnvironmentMaterials.Conifer, PrimitiveShape.Cone, at + new Vector3(0f, 3.0f * s, 0f), new Vector3(3.2f * s, 3.6f * s, 3.2f * s));
         area.Add(EnvironmentMaterials.Conifer, PrimitiveShape.Cone, at + new Vector3(0f, 5.0f * s, 0f), new Vector3(2.3f * s, 3.0f * s, 2.3f * s));
     }
@@ -40,5 +40,5 @@ internal static class Vegetation
     }
 
     public static void Bush(Area area, Vector3 at, float size) =>
-        area.Add(LeavesLight, PrimitiveShape.Sphere, at + new Vector3(0f, size * 0.35f, 0f), new Vector3(size, size * 0.8f, size));
+        area.Add(LeavesLight, LowPolyMeshes.Crown, at + new Vector3(0f, size * 0.35f, 0f), new Vector3(size, size * 0.8f, size));
 }

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Numerics;
+using Groundworks.Desktop;
+using Groundworks.Desktop.Input;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Engine.Device;
+using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Physics;
+using Groundworks.Engine.Rendering;
+using Groundworks.Game.Scenes;
+using Groundworks.Game.Scenes.Demos;
+using Raylib_cs;
+using Camera = Groundworks.Engine.Rendering.Camera;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// The shared surroundings with every machine standing in the yard, engines idling (the
+/// machine-showroom scene), in a real 1280 × 720 window: frame times from a few viewpoints a
+/// player sees (over the whole row of machines, from behind a machine in the yard, down the
+/// town's main street, over the road site), what each frame draws, the scene's own frame
+/// without drawing, and the managed bytes a steady frame allocates.
+/// </summary>
+internal static class WorldBench
+{
+    private const int WarmUpFrames = 120, MeasuredFrames = 300;
+
+    /// <summary>Frames before anything is measured: the engines have started and settled to idle by then.</summary>
+    private const int SettleFrames = 240;
+
+    private static readonly (string name, Vector3 eye, Vector3 target)[] Views =
+    [
+        ("row of machines", Vector3.Zero, Vector3.Zero),      // the showroom's own camera, circling the row
+        ("behind a machine", new(-5f, 4f, -11f), new(-5f, 1.5f, 2f)),
+        ("town main street", new(0f, 3.5f, -66f), new(0f, 1.5f, -130f)),
+        ("road site", new(128f, 6f, -30f), new(131f, 0f, 40f)),
+    ];
+
+    public static void Run()
+    {
+        GameWindow.Open(paced: false);
+        Console.WriteLine($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {MeasuredFrames} frames after {WarmUpFrames} warm-up frames");
+        using (var renderer = new SceneRenderer())
+        {
+            var runtime = Start();
+            var world = RenderWorld.Of(runtime);
+            Console.WriteLine($"{world.meshRenderers.Count} mesh renderers, {world.lights.Count} lights, {world.particleSystems.Count} particle systems, "
+                              + $"{CountColliders(runtime)} colliders");
+            MeasureEngineOnly(runtime);
+            runtime.draw = () => renderer.Render(runtime);
+            foreach (var view in Views) Measure(runtime, renderer, view);
+            runtime.Shutdown();
+        }
+        Raylib.CloseWindow();
+    }
+
+    private static Runtime Start()
+    {
+        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
+        runtime.log.echoToConsole = false;
+        runtime.input.source = new RaylibInputSource();
+        runtime.scenes.Load(MachineShowroom.Name);
+        runtime.Frame(1f / 60f);
+        return runtime;
+    }
+
+    private static void MeasureEngineOnly(Runtime runtime)
+    {
+        for (int i = 0; i < SettleFrames; i++) runtime.Frame(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < MeasuredFrames; i++) runtime.Frame(1f / 60f);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        Console.WriteLine($"scene frame without drawing: {ms:F2} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
+    }
+
+    private static void Measure(Runtime runtime, SceneRenderer renderer, (string name, Vector3 eye, Vector3 target) view)
+    {
+        runtime.MakeCurrent();
+        var camera = Camera.MainOf(RenderWorld.Of(runtime))!;
+        var director = camera.sceneObject.GetComponent<ShowroomDirector>()!;
+        bool fixedView = view.eye != view.target;
+        director.enabled = !fixedView;
+        director.secondsPerStop = float.PositiveInfinity;
+        director.Show(0);
+        if (fixedView)
+        {
+            camera.transform.position = view.eye;
+            camera.transform.LookAt(view.target);
+        }
+        var times = new double[MeasuredFrames];
+        long allocated = 0;
+        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            runtime.Frame(1f / 60f);
+            Raylib.EndDrawing();
+            if (i < WarmUpFrames) continue;
+            times[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(times);
+        double p50 = times[MeasuredFrames / 2], p95 = times[(int)(MeasuredFrames * 0.95)];
+        var s = renderer.stats;
+        Console.WriteLine($"{view.name,-18} p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,4:F0} fps)  {allocated / MeasuredFrames} B/frame; "
+                          + $"{s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.particles} particles");
+    }
+
+    private static int CountColliders(Runtime runtime)
+    {
+        int n = 0;
+        foreach (var scene in runtime.scenes.loadedScenes)
+            foreach (var root in scene.GetRootObjects())
+                n += root.GetComponentsInChildren<Collider>().Length;
+        return n;
+    }
+}
