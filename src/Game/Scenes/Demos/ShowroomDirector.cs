@@ -16,7 +16,7 @@ public sealed class ShowroomDirector : Behaviour
     public SceneObject[] machines = [];
     public Text caption = null!;
     public Vector3 rowCentre;
-    public float rowRadius = 55f, rowHeight = 22f;
+    public float rowRadius = 44f, rowHeight = 17f;
 
     /// <summary>Degrees per second around what is shown, and seconds on each stop while touring.</summary>
     public float orbitSpeed = 14f;
@@ -26,7 +26,7 @@ public sealed class ShowroomDirector : Behaviour
 
     private int _stop;
     private bool _touring = true;
-    private float _onStop, _angle = -30f;
+    private float _onStop, _angle = 160f;      // starting in front of the row: the machines face north
     private Vector3 _centre;
     private float _radius, _height;
 
