@@ -35,7 +35,10 @@ internal static class CrawlerTracks
 
             m.frame.Add(MachinePaint.DarkSteel, PrimitiveShape.Box, new Vector3(x, r, 0f), new Vector3(width - 0.1f, height - 0.22f, 2f * ends));
             foreach (float z in (ReadOnlySpan<float>)[-ends, ends])
-                m.frame.Add(MachinePaint.Steel, PrimitiveShape.Cylinder, new Vector3(x, r, z), new Vector3(height - 0.16f, width + 0.04f, height - 0.16f), new Vector3(0f, 0f, 90f));
+            {
+                m.frame.Add(MachinePaint.DarkSteel, PrimitiveShape.Cylinder, new Vector3(x, r, z), new Vector3(height - 0.12f, width + 0.02f, height - 0.12f), new Vector3(0f, 0f, 90f));
+                m.frame.Add(MachinePaint.Steel, PrimitiveShape.Cylinder, new Vector3(x, r, z), new Vector3(height * 0.45f, width + 0.06f, height * 0.45f), new Vector3(0f, 0f, 90f));
+            }
             for (int i = 0; i < roadWheels; i++)
             {
                 float z = -ends + 2f * ends * (i + 0.5f) / roadWheels;
