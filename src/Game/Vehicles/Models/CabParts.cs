@@ -29,13 +29,23 @@ internal static class CabParts
     {
         float front = size.Z * 0.5f;
         part.Add(paint, PrimitiveShape.Box, floor + new Vector3(0f, size.Y * 0.5f, 0f), size);
-        part.Add(Glass, PrimitiveShape.Box, floor + new Vector3(0f, size.Y * 0.7f, front + 0.01f), new Vector3(size.X - 0.25f, size.Y * 0.38f, 0.04f));
+        Pane(part, floor + new Vector3(0f, size.Y * 0.7f, front + 0.01f), new Vector2(size.X - 0.25f, size.Y * 0.38f), Vector3.UnitZ);
         foreach (float x in (ReadOnlySpan<float>)[-1f, 1f])
-            part.Add(Glass, PrimitiveShape.Box, floor + new Vector3(x * (size.X * 0.5f + 0.01f), size.Y * 0.7f, front * 0.35f),
-                     new Vector3(0.04f, size.Y * 0.36f, size.Z * 0.5f));
+            Pane(part, floor + new Vector3(x * (size.X * 0.5f + 0.01f), size.Y * 0.7f, front * 0.35f), new Vector2(size.Z * 0.5f, size.Y * 0.36f), new Vector3(x, 0f, 0f));
         part.Add(DarkSteel, PrimitiveShape.Box, floor + new Vector3(0f, size.Y * 0.3f, front + 0.01f), new Vector3(size.X * 0.6f, size.Y * 0.22f, 0.04f));
         part.Add(DarkSteel, PrimitiveShape.Box, floor + new Vector3(0f, 0.05f, front + 0.08f), new Vector3(size.X + 0.06f, 0.28f, 0.18f));
         foreach (float x in (ReadOnlySpan<float>)[-1f, 1f])
             part.Add(DarkSteel, PrimitiveShape.Box, floor + new Vector3(x * (size.X * 0.5f + 0.12f), size.Y * 0.62f, front - 0.1f), new Vector3(0.06f, 0.35f, 0.2f));
+    }
+
+    /// <summary>
+    /// A window pane of <paramref name="size"/> (width, height) facing <paramref name="outward"/>
+    /// (+z, or ±x): one-sided, so from the driver's seat behind it the view is clear.
+    /// </summary>
+    public static void Pane(ModelPart part, Vector3 center, Vector2 size, Vector3 outward)
+    {
+        var turn = outward.Z > 0.5f ? new Vector3(90f, 0f, 0f) : new Vector3(0f, 0f, outward.X > 0f ? -90f : 90f);
+        var scale = outward.Z > 0.5f ? new Vector3(size.X, 1f, size.Y) : new Vector3(size.Y, 1f, size.X);
+        part.Add(Glass, PrimitiveShape.Plane, center, scale, turn);
     }
 }

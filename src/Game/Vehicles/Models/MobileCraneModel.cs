@@ -13,7 +13,7 @@ namespace Groundworks.Game.Vehicles.Models;
 /// </summary>
 internal static class MobileCraneModel
 {
-    private const float FootRaised = 0.5f, RopeAtRest = 0.9f;
+    private const float FootRaised = 0.5f, RopeAtRest = 1.45f;    // the hook hangs by the front bumper, under the driver's view
 
     public static SceneObject Build(Transform? parent)
     {

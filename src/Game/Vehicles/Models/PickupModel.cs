@@ -43,7 +43,7 @@ internal static class PickupModel
         body.Add(Green, PrimitiveShape.Box, new Vector3(0f, 0.85f, 0f), new Vector3(1.9f, 0.6f, 5.2f));
         body.Add(Green, PrimitiveShape.Wedge, new Vector3(0f, 1.25f, 1.95f), new Vector3(1.85f, 0.2f, 1.3f), new Vector3(0f, 180f, 0f));
         body.Add(Green, PrimitiveShape.Box, new Vector3(0f, 1.7f, 0.35f), new Vector3(1.75f, 0.75f, 2.2f));
-        body.Add(Glass, PrimitiveShape.Box, new Vector3(0f, 1.72f, 1.46f), new Vector3(1.6f, 0.55f, 0.04f), new Vector3(-12f, 0f, 0f));
+        CabParts.Pane(body, new Vector3(0f, 1.72f, 1.47f), new Vector2(1.6f, 0.55f), Vector3.UnitZ);
         body.Add(Glass, PrimitiveShape.Box, new Vector3(0f, 1.75f, 0.35f), new Vector3(1.77f, 0.45f, 1.9f));
         body.Add(Glass, PrimitiveShape.Box, new Vector3(0f, 1.75f, -0.76f), new Vector3(1.4f, 0.4f, 0.04f));
         body.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 0.65f, 2.62f), new Vector3(1.95f, 0.25f, 0.12f));
