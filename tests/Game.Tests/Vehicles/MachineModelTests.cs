@@ -114,14 +114,18 @@ public sealed class MachineModelTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EveryModel_DrivesForwardUnderThrottle(MachineKind kind)
+    public void EveryModel_DrivesForwardUnderThrottle_SmokingOnlyWhileItsEngineRuns(MachineKind kind)
     {
         var (game, machine) = OnFlatGround(kind);
         using var _ = game;
+        var smoke = machine.transform.FindDeep(Parts.Exhaust)?.sceneObject.GetComponent<ParticleSystem>();
         var driving = machine.GetComponent<DrivingController>()!;
+        game.Step();
+        Assert.Equal(0f, smoke?.emissionRate ?? 0f);
         driving.enabled = true;
         driving.StartEngine();
         game.Advance(driving.engineStartDelay + 0.1f);
+        Assert.True(smoke == null || smoke.emissionRate > 0f, $"the {kind}'s engine runs without smoke");
         var start = machine.transform.position;
 
         game.input.SetKey(Key.W, true);
