@@ -145,6 +145,8 @@ public sealed class MachineModelTests
     [InlineData(MachineKind.Excavator, Parts.Excavator.Cabin, 0f, 90f, Parts.Excavator.Bucket, 1f, 0f, 0f)]
     [InlineData(MachineKind.Bulldozer, Parts.Bulldozer.Arm, -20f, 0f, Parts.Bulldozer.Blade, 0f, 1f, 0f)]
     [InlineData(MachineKind.DumpTruck, Parts.DumpTruck.DumpBody, -30f, 0f, Parts.DumpTruck.BedLoad, 0f, 1f, 0f)]
+    [InlineData(MachineKind.DumpTruck, Parts.DumpTruck.Tailgate, 40f, 0f, "TailgateCollider", 0f, 0f, -1f)]
+    [InlineData(MachineKind.Forklift, Parts.Forklift.Mast, -8f, 0f, "ForksCollider", 0f, 1f, 0f)]
     [InlineData(MachineKind.Wheelbarrow, Parts.Wheelbarrow.Tray, 8f, 0f, Parts.Wheelbarrow.TrayLoad, 0f, 1f, 0f)]
     [InlineData(MachineKind.MobileCrane, Parts.MobileCrane.Slew, 0f, 90f, "RopeAnchor", 1f, 0f, 0f)]
     public void TurningAPart_MovesWhatItCarries(MachineKind kind, string part, float pitch, float yaw, string carried, float dx, float dy, float dz)

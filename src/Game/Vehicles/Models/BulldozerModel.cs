@@ -15,7 +15,7 @@ internal static class BulldozerModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.Bulldozer, parent);
-        var body = m.Part("Hull", null, Vector3.Zero, Yellow);
+        var body = m.frame;
         Hull(body);
         m.Body(16000f, new Vector3(0f, 0.8f, 0f));
         m.PlayerCollider(new Vector3(0f, 1.15f, 0f), new Vector3(2.85f, 1.4f, 4.2f));

@@ -16,7 +16,7 @@ internal static class ConcreteMixerModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.ConcreteMixer, parent);
-        var truck = m.Part("Truck", null, Vector3.Zero, White);
+        var truck = m.frame;
         Truck(truck);
         m.Body(18000f, new Vector3(0f, 1.2f, -0.4f));
         m.PlayerCollider(new Vector3(0f, 1.3f, -0.4f), new Vector3(2.4f, 1.0f, 8.4f));

@@ -17,7 +17,7 @@ internal static class DumpTruckModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.DumpTruck, parent);
-        var truck = m.Part("Truck", null, Vector3.Zero, Yellow);
+        var truck = m.frame;
         Truck(truck);
         m.Body(12000f, new Vector3(0f, 1.3f, 0.3f));
         m.PlayerCollider(new Vector3(0f, 1.45f, 0.2f), new Vector3(2.6f, 1.0f, 7.5f));

@@ -16,7 +16,7 @@ internal static class ForkliftModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.Forklift, parent);
-        var body = m.Part("Chassis", null, Vector3.Zero, Orange);
+        var body = m.frame;
         Chassis(body);
         m.Body(3500f, new Vector3(0f, 0.55f, -0.1f));
         m.PlayerCollider(new Vector3(0f, 0.85f, -0.3f), new Vector3(1.2f, 0.9f, 2.6f));

@@ -18,7 +18,7 @@ internal static class HeavyTruckModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.HeavyTruck, parent);
-        var tractor = m.Part("Tractor", null, Vector3.Zero, Red);
+        var tractor = m.frame;
         Tractor(tractor);
         var body = m.Body(9000f, new Vector3(0f, 1.0f, 0.5f));
         m.PlayerCollider(new Vector3(0f, 1.05f, -0.4f), new Vector3(2.4f, 0.45f, 6.0f));

@@ -43,7 +43,7 @@ public static class MachineParts
     {
         /// <summary>The bed, about x at its rear hinge; negative tips it (its front rises).</summary>
         public const string DumpBody = "DumpBody";
-        /// <summary>The tailgate, about x at the top of the bed's back; negative swings its foot out.</summary>
+        /// <summary>The tailgate, about x at the top of the bed's back; positive swings its foot out behind the truck.</summary>
         public const string Tailgate = "Tailgate";
         public const string BedLoad = "BedLoad";
     }
@@ -64,7 +64,7 @@ public static class MachineParts
 
     public static class Forklift
     {
-        /// <summary>The mast, about x at its foot; negative tilts it back.</summary>
+        /// <summary>The mast, about x at its foot; negative tilts it back (and the tines up).</summary>
         public const string Mast = "Mast";
         /// <summary>The carriage and forks, sliding up the mast along y from 0 (tines just off the ground) to <see cref="ForksTop"/>.</summary>
         public const string Forks = "Forks";

@@ -18,7 +18,7 @@ internal static class MobileCraneModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.MobileCrane, parent);
-        var carrier = m.Part("Carrier", null, Vector3.Zero, CraneYellow);
+        var carrier = m.frame;
         Carrier(carrier);
         m.Body(24000f, new Vector3(0f, 1.0f, -0.8f));
         m.PlayerCollider(new Vector3(0f, 1.35f, -0.6f), new Vector3(2.5f, 1.1f, 10f));

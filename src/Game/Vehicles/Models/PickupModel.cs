@@ -9,7 +9,7 @@ internal static class PickupModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.Pickup, parent);
-        var body = m.Part("Bodywork", null, Vector3.Zero, Green);
+        var body = m.frame;
         Bodywork(body);
         m.Body(2000f, new Vector3(0f, 0.6f, 0.1f));
         m.PlayerCollider(new Vector3(0f, 0.95f, 0f), new Vector3(1.9f, 0.8f, 5.2f));

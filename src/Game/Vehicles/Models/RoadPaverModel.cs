@@ -14,7 +14,7 @@ internal static class RoadPaverModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.RoadPaver, parent);
-        var body = m.Part("Body", null, Vector3.Zero, Yellow);
+        var body = m.frame;
         Body(body);
         m.Load(body, Names.HopperPile, MachinePaint.Asphalt, PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 2.0f), new Vector3(2.2f, 0.8f, 1.5f), shown: true);
         m.Body(14000f, new Vector3(0f, 0.8f, 0f));

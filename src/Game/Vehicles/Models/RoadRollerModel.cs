@@ -16,7 +16,7 @@ internal static class RoadRollerModel
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.RoadRoller, parent);
-        var body = m.Part("Body", null, Vector3.Zero, Yellow);
+        var body = m.frame;
         Body(body);
         m.Body(10000f, new Vector3(0f, 0.8f, 0.2f));
         m.PlayerCollider(new Vector3(0f, 1.5f, -0.6f), new Vector3(2.2f, 1.1f, 3.2f));
