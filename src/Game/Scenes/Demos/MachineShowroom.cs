@@ -42,8 +42,11 @@ public static class MachineShowroom
         director.rowCentre = RowStart + new Vector3((machines.Length - 1) * Spacing * 0.5f, 1f, -3f);
 
         var canvas = UiBuild.Canvas("Showroom");
-        var caption = UiBuild.Label(canvas.transform, "Caption", "", 40f);
-        caption.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 70f));
+        var panel = UiBuild.Panel(canvas.transform, "CaptionPanel", UiStyle.Panel);
+        panel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1300f, 84f));
+        panel.raycastTarget = false;
+        var caption = UiBuild.Label(panel.transform, "Caption", "", 40f);
+        caption.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1260f, 70f));
         caption.raycastTarget = false;
         director.caption = caption;
     }
