@@ -48,7 +48,9 @@ internal static class WorldBench
                               + $"{CountColliders(runtime)} colliders");
             MeasureEngineOnly(runtime);
             runtime.draw = () => renderer.Render(runtime);
-            foreach (var view in Views) Measure(runtime, renderer, view);
+            // Every view once first, so what each shows is on the graphics card before any is timed.
+            foreach (var view in Views) Measure(runtime, renderer, view, report: false);
+            foreach (var view in Views) Measure(runtime, renderer, view, report: true);
             runtime.Shutdown();
         }
         Raylib.CloseWindow();
@@ -74,7 +76,7 @@ internal static class WorldBench
         Console.WriteLine($"scene frame without drawing: {ms:F2} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
     }
 
-    private static void Measure(Runtime runtime, SceneRenderer renderer, (string name, Vector3 eye, Vector3 target) view)
+    private static void Measure(Runtime runtime, SceneRenderer renderer, (string name, Vector3 eye, Vector3 target) view, bool report)
     {
         runtime.MakeCurrent();
         var camera = Camera.MainOf(RenderWorld.Of(runtime))!;
@@ -101,6 +103,7 @@ internal static class WorldBench
             times[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        if (!report) return;
         Array.Sort(times);
         double p50 = times[MeasuredFrames / 2], p95 = times[(int)(MeasuredFrames * 0.95)];
         var s = renderer.stats;

@@ -13,7 +13,6 @@ public static class MachinePaint
     public static readonly Material CraneYellow = Plain("CraneYellow", "#F5C518");
     public static readonly Material Orange = Plain("MachineOrange", "#F07F1A");
     public static readonly Material Red = Plain("TruckRed", "#C8372D");
-    public static readonly Material Blue = Plain("TruckBlue", "#2D5F9A");
     public static readonly Material White = Plain("CabWhite", "#EEF0F1");
     public static readonly Material Green = Plain("PickupGreen", "#3C8D4F");
     public static readonly Material DarkSteel = Plain("DarkSteel", "#2A2D31");
@@ -30,7 +29,6 @@ public static class MachinePaint
     public static readonly Material Wood = new("TrayWood", new Color(0.95f, 0.85f, 0.7f)) { mainTexture = ProceduralTextures.Wood };
     public static readonly Material Asphalt = new("HotAsphalt", new Color(0.7f, 0.7f, 0.72f)) { mainTexture = ProceduralTextures.Asphalt, mainTextureScale = new Vector2(2f, 2f) };
     public static readonly Material Gravel = new("LoadGravel", Color.White) { mainTexture = ProceduralTextures.Gravel, mainTextureScale = new Vector2(2f, 2f) };
-    public static readonly Material Concrete = new("WetConcrete", new Color(0.62f, 0.62f, 0.62f)) { mainTexture = ProceduralTextures.Concrete };
 
     /// <summary>The drum of the mixer: orange and white bands around it.</summary>
     public static readonly Material DrumStripes = new("DrumStripes", new Color(1f, 0.62f, 0.3f))

@@ -30,10 +30,4 @@ internal sealed class ModelPart
         look.Add(material, shape, center, size, euler);
         return this;
     }
-
-    public ModelPart Add(Material material, Mesh mesh, Matrix4x4 placement)
-    {
-        look.Add(material, mesh, placement);
-        return this;
-    }
 }

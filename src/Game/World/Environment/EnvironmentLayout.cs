@@ -44,12 +44,4 @@ public static class EnvironmentLayout
     /// <summary>Every named place, parents before their children.</summary>
     public static readonly IReadOnlyList<EnvironmentPlace> Places =
         [Yard, Spawn, Town, Junction, PetrolStation, Roads, Roundabout, QuarryTrack, HouseSiteTrack, RoadSite, NewRoad, HouseSite, Foundation, Quarry];
-
-    /// <summary>The named place at a path, or null.</summary>
-    public static EnvironmentPlace? Place(string path)
-    {
-        foreach (var p in Places)
-            if (p.path == path) return p;
-        return null;
-    }
 }

@@ -21,7 +21,6 @@ public static class EnvironmentMaterials
     public static readonly Material Paving = Textured("Paving", new Color(0.95f, 0.93f, 0.9f), ProceduralTextures.Concrete);
     public static readonly Material Forecourt = Textured("Forecourt", new Color(0.9f, 0.9f, 0.92f), ProceduralTextures.Concrete);
     public static readonly Material RoadPaint = Plain("RoadPaint", "#F2F2EC");
-    public static readonly Material RoadPaintYellow = Plain("RoadPaintYellow", "#F2C230");
 
     // ---- nature -------------------------------------------------------------------------------
     public static readonly Material Hill = Plain("Hill", "#6E9E4A");
