@@ -7,7 +7,7 @@ namespace Groundworks.Game.World.Environment;
 ///            Quarry (-10, 100)                       RoadSite: the unbuilt road (130, -40..110)
 ///   HouseSite (-85, 15)   Yard and spawn (-30..90, -25..25)
 ///   ═══════════ main road z = −45, roundabout (0, −45) ══════════════════════════════════
-///            Town (x −95..95, z −58..−178): main street x = 0, cross street z = −118, petrol station (55, −61)
+///            Town (x −95..95, z −58..−178): main street x = 0, cross street z = −118, petrol station (55, −60.5)
 /// </code>
 /// The spawn point (0, 0, 0) and the row east of it, where levels line up their machines
 /// (<see cref="MachineRow"/>), are flat, open gravel.
@@ -30,7 +30,7 @@ public static class EnvironmentLayout
     public static readonly EnvironmentPlace Spawn = new("Yard/Spawn", Vector3.Zero, Vector2.Zero);
     public static readonly EnvironmentPlace Town = new("Town", new(0f, 0f, CrossStreetZ), new(190f, 120f));
     public static readonly EnvironmentPlace Junction = new("Town/Junction", new(0f, 0f, CrossStreetZ), new(TownStreetWidth, TownStreetWidth));
-    public static readonly EnvironmentPlace PetrolStation = new("Town/PetrolStation", new(55f, 0f, -61f), new(36f, 22f));
+    public static readonly EnvironmentPlace PetrolStation = new("Town/PetrolStation", new(55f, 0f, -60.5f), new(36f, 23f));
     public static readonly EnvironmentPlace Roads = new("Roads", new(0f, 0f, MainRoadZ), new(2f * PlayableHalfSize, MainRoadWidth));
     public static readonly EnvironmentPlace Roundabout = new("Roads/Roundabout", new(0f, 0f, MainRoadZ), new(31f, 31f));
     public static readonly EnvironmentPlace QuarryTrack = new("Roads/QuarryTrack", new(-10f, 0f, 50f), new(7f, 50f));
