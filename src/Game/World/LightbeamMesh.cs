@@ -12,6 +12,21 @@ public static class LightbeamMesh
     private const float MinLength = 0.01f;
 
     private static Texture? s_fade;
+    private static readonly Dictionary<(float, float, float, int, int), Mesh> s_shared = new();
+
+    /// <summary>
+    /// The beam for these settings, made once per process: machines are rebuilt at every level
+    /// load, and a fresh mesh each time would pile up geometry on the graphics card.
+    /// </summary>
+    public static Mesh Shared(LightbeamSettings settings)
+    {
+        var key = (settings.RadiusTop, settings.RadiusBottom, settings.Length, settings.Subdivisions, settings.SubdivisionsHeight);
+        lock (s_shared)
+        {
+            if (!s_shared.TryGetValue(key, out var mesh)) s_shared[key] = mesh = Build(settings);
+            return mesh;
+        }
+    }
 
     public static Mesh Build(LightbeamSettings settings)
     {

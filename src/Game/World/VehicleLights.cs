@@ -23,20 +23,20 @@ public static class VehicleLights
         float size = layout.lampSize;
         var lit = new Vector3(0, 0, 0.012f);    // the lit lens sits just proud of the unlit one
 
-        var beamMesh = layout.headlights.Length > 0 ? LightbeamMesh.Build(layout.beam) : null;
-        var beamMaterial = LampLooks.Beam();
+        var beamMesh = layout.headlights.Length > 0 ? LightbeamMesh.Shared(layout.beam) : null;
+        var beamMaterial = LampLooks.Beam;
         var dip = Angles.ToQuaternion(layout.beamDipDegrees, 0, 0);
         foreach (var at in layout.headlights)
         {
-            LampLooks.Lens(lights, "Headlamp", at, size, LampLooks.HeadlampOff());
-            LampLooks.Lens(front, "HeadlampLit", at + lit, size, LampLooks.HeadlampOn());
+            LampLooks.Lens(lights, "Headlamp", at, size, LampLooks.HeadlampOff);
+            LampLooks.Lens(front, "HeadlampLit", at + lit, size, LampLooks.HeadlampOn);
             Beam(front, at + lit, dip, beamMesh!, beamMaterial);
         }
         if (layout.headlights.Length > 0) Headlight(front, Centre(layout.headlights), dip);
         foreach (var at in layout.tailLights)
         {
-            LampLooks.Lens(lights, "TailLamp", at, size, LampLooks.TailOff());
-            LampLooks.Lens(front, "TailLampLit", at - lit, size, LampLooks.TailOn());
+            LampLooks.Lens(lights, "TailLamp", at, size, LampLooks.TailOff);
+            LampLooks.Lens(front, "TailLampLit", at - lit, size, LampLooks.TailOn);
         }
         Indicators(lights, left, layout.leftIndicators, size, lit);
         Indicators(lights, right, layout.rightIndicators, size, lit);
@@ -72,9 +72,9 @@ public static class VehicleLights
     {
         foreach (var at in positions)
         {
-            LampLooks.Lens(lights, "Indicator", at, size * 0.8f, LampLooks.IndicatorOff());
+            LampLooks.Lens(lights, "Indicator", at, size * 0.8f, LampLooks.IndicatorOff);
             // Front lenses stand proud toward +z, rear ones toward −z.
-            LampLooks.Lens(group, "IndicatorLit", at + (at.Z >= 0f ? lit : -lit), size * 0.8f, LampLooks.IndicatorOn());
+            LampLooks.Lens(group, "IndicatorLit", at + (at.Z >= 0f ? lit : -lit), size * 0.8f, LampLooks.IndicatorOn);
         }
     }
 

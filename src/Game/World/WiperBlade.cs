@@ -13,6 +13,7 @@ public static class WiperBlade
     public const float SweepDegrees = 100f;
 
     private static readonly AnimatorController s_controller = BuildController();
+    private static readonly Material s_rubber = new("Wiper", new Color(0.08f, 0.08f, 0.09f));
 
     public static SceneObject Build(Transform parent, string name, Vector3 pivot, float length)
     {
@@ -23,7 +24,7 @@ public static class WiperBlade
         arm.transform.localScale = new Vector3(length, 0.035f, 0.03f);
         var r = arm.AddComponent<MeshRenderer>();
         r.mesh = Mesh.Box;
-        r.material = new Material("Wiper", new Color(0.08f, 0.08f, 0.09f));
+        r.material = s_rubber;
         r.castShadows = false;
         wiper.AddComponent<Animator>().controller = s_controller;
         return wiper;
