@@ -101,6 +101,18 @@ internal sealed class PhysicsBody
     /// <summary>Replaces the collider's shape after its geometry, scale or place in the body changed.</summary>
     public void Rebuild(Collider c)
     {
+        if (c.shape != null && c.key == c.appliedKey && c.transform.lossyScale == c.appliedScale
+            && c.isTrigger == c.shape.isTrigger && c.sceneObject.layer == c.shape.layer)
+        {
+            // Only its pose changed: move the shape in place, so a part that turns every frame
+            // (a slewing cabin, a luffing boom) makes no new shapes.
+            var (offset, rotation) = Place(c, c.appliedKey, c.appliedScale);
+            c.shape.Translation = offset - centerOfMass;
+            c.shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+            c.shape.frameOffset = offset;
+            massDirty = true;
+            return;
+        }
         if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
         var shape = BuildShape(c);
         jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -125,6 +137,18 @@ internal sealed class PhysicsBody
 
     private ColliderShape BuildShape(Collider c)
     {
+        var scale = c.transform.lossyScale;
+        var key = c.key;
+        var primitive = c.CreatePrimitive(key, Vector3.Abs(scale));
+        var (offset, rotation) = Place(c, key, scale);
+        c.appliedKey = key;
+        c.appliedScale = scale;
+        return new ColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation)) { frameOffset = offset };
+    }
+
+    /// <summary>Where the collider's shape sits in the body's frame, and how it is turned.</summary>
+    private (Vector3 offset, Quaternion rotation) Place(Collider c, ShapeKey key, Vector3 scale)
+    {
         var t = c.transform;
         Vector3 relPos = Vector3.Zero;
         var relRot = Quaternion.Identity;
@@ -134,14 +158,7 @@ internal sealed class PhysicsBody
             relPos = Vector3.Transform(t.position - frame.position, inv);
             relRot = Quaternion.Normalize(inv * t.rotation);
         }
-        var scale = t.lossyScale;
-        var key = c.key;
-        var primitive = c.CreatePrimitive(key, Vector3.Abs(scale));
-        var offset = relPos + Vector3.Transform(key.center * scale, relRot);
-        var rotation = relRot * Collider.AxisRotation(key.direction);
-        c.appliedKey = key;
-        c.appliedScale = scale;
-        return new ColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation)) { frameOffset = offset };
+        return (relPos + Vector3.Transform(key.center * scale, relRot), relRot * Collider.AxisRotation(key.direction));
     }
 
     /// <summary>Recomputes centre of mass and inertia of a rigid body from its solid colliders.</summary>

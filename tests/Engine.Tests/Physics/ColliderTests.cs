@@ -87,6 +87,31 @@ public sealed class ColliderTests
         Assert.Same(wheel, hit.collider);
     }
 
+    [Fact]
+    public void ChildColliderTurnedEveryStep_SweepsItsShapeRound()
+    {
+        Rigidbody rb = null!;
+        Transform boom = null!;
+        using var game = Props.Game(_ =>
+        {
+            rb = Props.Box("Turret", new Vector3(0, 5, 0));
+            rb.useGravity = false;
+            boom = new SceneObject("Boom", rb.transform).transform;
+            boom.sceneObject.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 6f);
+        });
+        // Slewed a quarter turn a step at a time, as an operator turns a cabin: the boom ends up
+        // reaching along x, and a ray across its old place finds nothing.
+        for (int i = 1; i <= 9; i++)
+        {
+            boom.localEulerAngles = new Vector3(0, i * 10f, 0);
+            game.Step();
+        }
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(2.5f, 0, 0), Vector3.UnitY, out var hit, 10f));
+        Assert.Same(boom.sceneObject, hit.collider.sceneObject);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 2.5f), Vector3.UnitY, out _, 10f));
+        Props.AssertNear(new Vector3(0, 5, 0), rb.worldCenterOfMass, 1e-3f);
+    }
+
     [Theory]
     [InlineData(0.8f, false)]      // tan 20° ≈ 0.36: enough grip to hold
     [InlineData(0.05f, true)]
