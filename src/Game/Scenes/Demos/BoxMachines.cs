@@ -44,18 +44,18 @@ public static class BoxMachines
 
         var paint = s_paint[Math.Clamp(vehicle, 0, s_paint.Length - 1)];
         float lift = small ? 0.25f : 0.5f;
-        var hull = Part("Body", root.transform, new Vector3(0, lift + size.Y / 2f, 0), size, PrimitiveShape.Box, paint);
+        var hull = DemoParts.Part("Body", root.transform, PrimitiveShape.Box, new Vector3(0, lift + size.Y / 2f, 0), size, paint).sceneObject;
         hull.tag = PlayerColliderTag;
         hull.AddComponent<BoxCollider>();
         if (!small)
         {
-            Part("Cab", root.transform, new Vector3(0, lift + size.Y + 0.6f, -0.6f), new Vector3(1.8f, 1.2f, 1.6f), PrimitiveShape.Box, paint);
-            Part("Window", root.transform, new Vector3(0, lift + size.Y + 0.7f, 0.21f), new Vector3(1.6f, 0.7f, 0.05f), PrimitiveShape.Box, s_glass);
+            DemoParts.Part("Cab", root.transform, PrimitiveShape.Box, new Vector3(0, lift + size.Y + 0.6f, -0.6f), new Vector3(1.8f, 1.2f, 1.6f), paint);
+            DemoParts.Part("Window", root.transform, PrimitiveShape.Box, new Vector3(0, lift + size.Y + 0.7f, 0.21f), new Vector3(1.6f, 0.7f, 0.05f), s_glass);
         }
         VehicleLights.Fit(root, small ? new VehicleLightLayout() : Lamps(size, lift));
         float wheel = small ? 0.5f : 1f;
         foreach (var (x, z) in small ? [(0f, size.Z * 0.45f)] : new[] { (-1.3f, 1.3f), (1.3f, 1.3f), (-1.3f, -1.3f), (1.3f, -1.3f) })
-            Part("Wheel", root.transform, new Vector3(x, wheel / 2f, z), new Vector3(wheel, 0.4f, wheel), PrimitiveShape.Cylinder, s_wheel, new Vector3(0, 0, 90));
+            DemoParts.Part("Wheel", root.transform, PrimitiveShape.Cylinder, new Vector3(x, wheel / 2f, z), new Vector3(wheel, 0.4f, wheel), s_wheel, new Vector3(0, 0, 90));
         return root;
     }
 
@@ -73,17 +73,5 @@ public static class BoxMachines
             wiperPivots = [new(-0.7f, glass, 0.25f), new(0f, glass, 0.25f)],
             wiperLength = 0.6f,
         };
-    }
-
-    private static SceneObject Part(string name, Transform parent, Vector3 position, Vector3 size, PrimitiveShape shape, Material material, Vector3 euler = default)
-    {
-        var o = new SceneObject(name, parent);
-        o.transform.localPosition = position;
-        o.transform.localScale = size;
-        if (euler != default) o.transform.localEulerAngles = euler;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = Mesh.Primitive(shape);
-        r.material = material;
-        return o;
     }
 }
