@@ -74,12 +74,12 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void SetFog(Vector3 viewPosition, Vector3 fogColor, Vector3 fogParams)
+    /// <summary>The fog particles fade into, as lit surfaces do (see <see cref="SceneRenderer.FogParameters"/>).</summary>
+    public void SetFog(Vector3 fogColor, Vector2 fogParams)
     {
         var ps = _shaders.particle;
-        Raylib.SetShaderValue(ps.shader, ps.viewPosition, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(ps.shader, ps.fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(ps.shader, ps.fogParams, fogParams, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(ps.shader, ps.fogParams, fogParams, ShaderUniformDataType.Vec2);
     }
 
     public void DrawLines(RenderWorld world, Camera camera, ref RenderStats stats)

@@ -5,11 +5,14 @@ using Material = Groundworks.Engine.Rendering.Material;
 namespace Groundworks.Desktop.Rendering;
 
 /// <summary>Objects that share a mesh and a material, drawn in one instanced call. Its transform array grows and is reused.</summary>
-internal sealed class InstanceBatch(Mesh mesh, Material? material, bool receiveShadows)
+internal sealed class InstanceBatch(Mesh mesh, Material? material, bool receiveShadows, bool lampLit)
 {
     public readonly Mesh mesh = mesh;
     public readonly Material? material = material;
     public readonly bool receiveShadows = receiveShadows;
+
+    /// <summary>Within a lamp's reach: drawn with the program that adds lamp light.</summary>
+    public readonly bool lampLit = lampLit;
     public Matrix4x4[] transforms = new Matrix4x4[16];
     public int count;
 
@@ -26,7 +29,7 @@ internal sealed class InstanceBatch(Mesh mesh, Material? material, bool receiveS
 /// <summary>The batches of one pass, kept from frame to frame so steady scenes allocate nothing.</summary>
 internal sealed class BatchSet
 {
-    private readonly Dictionary<(Mesh, Material?, bool), InstanceBatch> _batches = new();
+    private readonly Dictionary<(Mesh, Material?, bool, bool), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _active = new();
 
     public int activeCount => _active.Count;
@@ -42,10 +45,10 @@ internal sealed class BatchSet
         _active.Clear();
     }
 
-    public void Add(Mesh mesh, Material? material, bool receiveShadows, in Matrix4x4 raylibTransform, float sizeSquared)
+    public void Add(Mesh mesh, Material? material, bool receiveShadows, bool lampLit, in Matrix4x4 raylibTransform, float sizeSquared)
     {
-        var key = (mesh, material, receiveShadows);
-        if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(mesh, material, receiveShadows);
+        var key = (mesh, material, receiveShadows, lampLit);
+        if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new InstanceBatch(mesh, material, receiveShadows, lampLit);
         if (batch.count == 0) _active.Add(batch);
         batch.Add(raylibTransform);
         batch.largest = MathF.Max(batch.largest, sizeSquared);

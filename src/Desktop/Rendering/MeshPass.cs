@@ -22,8 +22,9 @@ internal sealed class MeshPass : IDisposable
     private float[] _transparentKeys = new float[16];
     private int _transparentCount;
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
-    private RlMaterial _litMaterial, _depthMaterial;
+    private RlMaterial _litMaterial, _outlineMaterial, _depthMaterial;
     private int _frames;
+    private SceneLamps? _lamps;
 
     public MeshPass(RenderShaders shaders, GpuMeshes meshes, GpuTextures textures)
     {
@@ -31,7 +32,8 @@ internal sealed class MeshPass : IDisposable
         _meshes = meshes;
         _textures = textures;
         _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = shaders.lit.shader;
+        _outlineMaterial = Raylib.LoadMaterialDefault();
+        _outlineMaterial.Shader = shaders.outline.shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = shaders.depth;
     }
@@ -63,7 +65,7 @@ internal sealed class MeshPass : IDisposable
             var e = box.extents;
             if (MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < FlatExtent || MathF.Max(e.X, MathF.Max(e.Y, e.Z)) < TinyExtent) continue;
             if (!sunView.Intersects(box)) continue;
-            _casters.Add(r.mesh, null, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix), 0f);
+            _casters.Add(r.mesh, null, false, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix), 0f);
             stats.shadowCasters++;
         }
         for (int b = 0; b < _casters.activeCount; b++)
@@ -71,13 +73,15 @@ internal sealed class MeshPass : IDisposable
             var batch = _casters[b];
             fixed (Matrix4x4* p = batch.transforms) Raylib.DrawMeshInstanced(_meshes.Get(batch.mesh), _depthMaterial, p, batch.count);
             stats.drawCalls++;
+            stats.shadowVertices += batch.count * batch.mesh.vertices.Length;
         }
     }
 
     // ---- a camera's view --------------------------------------------------------------------
 
-    public void Collect(RenderWorld world, Camera camera, in Frustum view, ref RenderStats stats)
+    public void Collect(RenderWorld world, Camera camera, in Frustum view, SceneLamps lamps, ref RenderStats stats)
     {
+        _lamps = lamps;
         _opaque.Clear();
         _outlined.Clear();
         _transparentCount = 0;
@@ -92,7 +96,7 @@ internal sealed class MeshPass : IDisposable
             var material = r.material;
             // A masked surface has see-through pixels, so it blends with what is behind it.
             if (material.isTransparent || material.GetTexture(Material.AlphaMask) != null) AddTransparent(r, Vector3.DistanceSquared(eye, box.center));
-            else _opaque.Add(r.mesh, material, r.receiveShadows, GlSpace.ToRaylib(r.transform.localToWorldMatrix), box.extents.LengthSquared());
+            else _opaque.Add(r.mesh, material, r.receiveShadows, lamps.Reach(box), GlSpace.ToRaylib(r.transform.localToWorldMatrix), box.extents.LengthSquared());
             if (material.isOutline) _outlined.Add(r);
         }
         if (++_frames % 600 == 0) _opaque.Prune();
@@ -104,9 +108,10 @@ internal sealed class MeshPass : IDisposable
         for (int b = 0; b < _opaque.activeCount; b++)
         {
             var batch = _opaque[b];
-            SetMaterial(batch.material!, batch.receiveShadows);
+            SetMaterial(batch.material!, batch.receiveShadows, batch.lampLit);
             fixed (Matrix4x4* p = batch.transforms) Raylib.DrawMeshInstanced(_meshes.Get(batch.mesh), _litMaterial, p, batch.count);
             stats.drawCalls++;
+            stats.vertices += batch.count * batch.mesh.vertices.Length;
         }
     }
 
@@ -114,7 +119,7 @@ internal sealed class MeshPass : IDisposable
     public void DrawOutlineHulls(ref RenderStats stats)
     {
         if (_outlined.Count == 0) return;
-        var lit = _shaders.lit;
+        var hull = _shaders.outline;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);   // cull front faces: the hull's back shows behind the part's edges
         for (int i = 0; i < _outlined.Count; i++)
@@ -122,12 +127,10 @@ internal sealed class MeshPass : IDisposable
             var r = _outlined[i];
             var m = r.material;
             var color = m.TryGetColor(Material.OutlineColor, out var c) ? c : Material.DefaultOutlineColor;
-            Raylib.SetShaderValue(lit.shader, lit.outlineColor, new Vector4(color.r, color.g, color.b, 1f), ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(lit.shader, lit.outlineWidth, Math.Clamp(m.GetFloat(Material.OutlineWidth, Material.DefaultOutlineWidth), 0.02f, 0.25f), ShaderUniformDataType.Float);
-            DrawSingle(r, ref stats);
+            Raylib.SetShaderValue(hull.shader, hull.outlineColor, new Vector4(color.r, color.g, color.b, 1f), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(hull.shader, hull.outlineWidth, Math.Clamp(m.GetFloat(Material.OutlineWidth, Material.DefaultOutlineWidth), 0.02f, 0.25f), ShaderUniformDataType.Float);
+            DrawSingle(r, _outlineMaterial, ref stats);
         }
-        Raylib.SetShaderValue(lit.shader, lit.outlineColor, Vector4.Zero, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(lit.shader, lit.outlineWidth, 0f, ShaderUniformDataType.Float);
         Rlgl.SetCullFace(1);
     }
 
@@ -141,18 +144,19 @@ internal sealed class MeshPass : IDisposable
         for (int i = 0; i < _transparentCount; i++)
         {
             var r = _transparent[i];
-            SetMaterial(r.material, r.receiveShadows);
-            DrawSingle(r, ref stats);
+            SetMaterial(r.material, r.receiveShadows, _lamps!.Reach(r.bounds));
+            DrawSingle(r, _litMaterial, ref stats);
         }
         Rlgl.EnableDepthMask();
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private unsafe void DrawSingle(MeshRenderer r, ref RenderStats stats)
+    private unsafe void DrawSingle(MeshRenderer r, RlMaterial material, ref RenderStats stats)
     {
         _single[0] = GlSpace.ToRaylib(r.transform.localToWorldMatrix);
-        fixed (Matrix4x4* p = _single) Raylib.DrawMeshInstanced(_meshes.Get(r.mesh), _litMaterial, p, 1);
+        fixed (Matrix4x4* p = _single) Raylib.DrawMeshInstanced(_meshes.Get(r.mesh), material, p, 1);
         stats.drawCalls++;
+        stats.vertices += r.mesh.vertices.Length;
     }
 
     private void AddTransparent(MeshRenderer r, float distanceSquared)
@@ -166,24 +170,38 @@ internal sealed class MeshPass : IDisposable
         _transparentKeys[_transparentCount++] = -distanceSquared;
     }
 
-    private unsafe void SetMaterial(Material m, bool receiveShadows)
+    private unsafe void SetMaterial(Material m, bool receiveShadows, bool lampLit)
     {
-        var lit = _shaders.lit;
+        var mask = m.GetTexture(Material.AlphaMask);
+        var features = LitFeatures.None;
+        if (m.mainTexture != null) features |= LitFeatures.Texture;
+        if (receiveShadows && shadowsOn) features |= LitFeatures.Shadows;
+        if (mask != null) features |= LitFeatures.Mask;
+        if (lampLit) features |= LitFeatures.Lamps;
+        if (m.isOutline) features |= LitFeatures.Rim;
+        var lit = _shaders.lit.Get(features);
         var s = lit.shader;
         var c = m.color;
         Raylib.SetShaderValue(s, lit.tint, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, lit.emission, new Vector3(m.emission.r, m.emission.g, m.emission.b), ShaderUniformDataType.Vec3);
-        var scale = m.mainTextureScale;
-        var offset = m.mainTextureOffset;
-        Raylib.SetShaderValue(s, lit.texTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        var mask = m.GetTexture(Material.AlphaMask);
-        var maskScale = m.GetTextureScale(Material.AlphaMask);
-        var maskOffset = m.GetTextureOffset(Material.AlphaMask);
-        var maskTransform = mask == null ? Vector4.Zero : new Vector4(maskScale.X, maskScale.Y, maskOffset.X, maskOffset.Y);
-        Raylib.SetShaderValue(s, lit.maskTransform, maskTransform, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(s, lit.shadowOn, receiveShadows && shadowsOn ? 1f : 0f, ShaderUniformDataType.Float);
-        var rim = m.isOutline ? (m.TryGetColor(Material.OutlineColor, out var oc) ? oc : Material.DefaultOutlineColor) : Color.Clear;
-        Raylib.SetShaderValue(s, lit.rimColor, new Vector4(rim.r, rim.g, rim.b, m.isOutline ? 0.45f : 0f), ShaderUniformDataType.Vec4);
+        if (m.mainTexture != null)
+        {
+            var scale = m.mainTextureScale;
+            var offset = m.mainTextureOffset;
+            Raylib.SetShaderValue(s, lit.texTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        }
+        if (mask != null)
+        {
+            var maskScale = m.GetTextureScale(Material.AlphaMask);
+            var maskOffset = m.GetTextureOffset(Material.AlphaMask);
+            Raylib.SetShaderValue(s, lit.maskTransform, new Vector4(maskScale.X, maskScale.Y, maskOffset.X, maskOffset.Y), ShaderUniformDataType.Vec4);
+        }
+        if (m.isOutline)
+        {
+            var rim = m.TryGetColor(Material.OutlineColor, out var oc) ? oc : Material.DefaultOutlineColor;
+            Raylib.SetShaderValue(s, lit.rimColor, new Vector4(rim.r, rim.g, rim.b, 0.45f), ShaderUniformDataType.Vec4);
+        }
+        _litMaterial.Shader = s;
         _litMaterial.Maps[0].Texture = _textures.Get(m.mainTexture);
         _litMaterial.Maps[1].Texture = shadowTexture;
         _litMaterial.Maps[2].Texture = _textures.Get(mask);
@@ -195,6 +213,7 @@ internal sealed class MeshPass : IDisposable
         unsafe
         {
             Raylib.MemFree(_litMaterial.Maps);
+            Raylib.MemFree(_outlineMaterial.Maps);
             Raylib.MemFree(_depthMaterial.Maps);
         }
     }

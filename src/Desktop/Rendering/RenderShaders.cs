@@ -8,38 +8,46 @@ internal sealed class RenderShaders : IDisposable
 {
     public RenderShaders()
     {
-        lit = new LitShader(Load("lit"));
+        lit = new LitPrograms();
+        outline = new OutlineShader(Load("outline"));
         depth = Instanced(Load("depth"));
         particle = new ParticleShader(Load("particle"));
         sky = new SkyShader(Load("sky"));
     }
 
-    public LitShader lit { get; }
+    public LitPrograms lit { get; }
+    public OutlineShader outline { get; }
     public RlShader depth { get; }
     public ParticleShader particle { get; }
     public SkyShader sky { get; }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(lit.shader);
+        lit.Dispose();
+        Raylib.UnloadShader(outline.shader);
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(particle.shader);
         Raylib.UnloadShader(sky.shader);
     }
 
-    private static RlShader Load(string name)
+    /// <summary>Compiles the program <paramref name="name"/>.vs/.fs with <paramref name="defines"/> (GLSL lines) in front of both.</summary>
+    public static RlShader Load(string name, string defines = "")
     {
-        var shader = Raylib.LoadShaderFromMemory(Source(name + ".vs"), Source(name + ".fs"));
+        var shader = Raylib.LoadShaderFromMemory(Source(name + ".vs", defines), Source(name + ".fs", defines));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The {name} shader did not compile; see the log above.");
         return shader;
     }
 
-    private static string Source(string file)
+    private static string Source(string file, string defines)
     {
         using var stream = typeof(RenderShaders).Assembly.GetManifestResourceStream("Shaders/" + file)
                            ?? throw new InvalidOperationException($"Shader source {file} is not embedded in the build.");
         using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var text = reader.ReadToEnd();
+        if (defines.Length == 0) return text;
+        // Defines go after the version line, which must come first.
+        int lineEnd = text.IndexOf('\n') + 1;
+        return text[..lineEnd] + defines + text[lineEnd..];
     }
 
     /// <summary>Where every instanced program takes its instance data (four slots from here, fixed in the shaders).</summary>
@@ -53,40 +61,17 @@ internal sealed class RenderShaders : IDisposable
     }
 }
 
-/// <summary>The lit surface program and its uniform slots.</summary>
-internal sealed class LitShader
+internal sealed class OutlineShader
 {
-    public const int MaxLamps = 4;
-
-    public LitShader(RlShader program)
+    public OutlineShader(RlShader program)
     {
         shader = RenderShaders.Instanced(program);
-        int U(string name) => Raylib.GetShaderLocation(shader, name);
-        lightSpace = U("lightSpace");
-        outlineWidth = U("outlineWidth");
-        tint = U("tint");
-        emission = U("emissionColor");
-        texTransform = U("texTransform");
-        maskTransform = U("maskTransform");
-        sunDirection = U("sunDirection");
-        sunColor = U("sunColor");
-        ambient = U("ambientColor");
-        viewPosition = U("viewPosition");
-        fogColor = U("fogColor");
-        fogParams = U("fogParams");
-        shadowOn = U("shadowOn");
-        shadowTexel = U("shadowTexel");
-        outlineColor = U("outlineColor");
-        rimColor = U("rimColor");
-        lampCount = U("lampCount");
-        lampPosition = U("lampPosition");
-        lampColor = U("lampColor");
-        lampDirection = U("lampDirection");
+        outlineWidth = Raylib.GetShaderLocation(shader, "outlineWidth");
+        outlineColor = Raylib.GetShaderLocation(shader, "outlineColor");
     }
 
     public RlShader shader { get; }
-    public readonly int lightSpace, outlineWidth, tint, emission, texTransform, maskTransform, sunDirection, sunColor, ambient,
-        viewPosition, fogColor, fogParams, shadowOn, shadowTexel, outlineColor, rimColor, lampCount, lampPosition, lampColor, lampDirection;
+    public readonly int outlineWidth, outlineColor;
 }
 
 internal sealed class ParticleShader
@@ -97,13 +82,12 @@ internal sealed class ParticleShader
         cameraRight = Raylib.GetShaderLocation(shader, "cameraRight");
         cameraUp = Raylib.GetShaderLocation(shader, "cameraUp");
         softDot = Raylib.GetShaderLocation(shader, "softDot");
-        viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogParams = Raylib.GetShaderLocation(shader, "fogParams");
     }
 
     public RlShader shader { get; }
-    public readonly int cameraRight, cameraUp, softDot, viewPosition, fogColor, fogParams;
+    public readonly int cameraRight, cameraUp, softDot, fogColor, fogParams;
 }
 
 internal sealed class SkyShader

@@ -8,6 +8,10 @@ public struct RenderStats
     public int objectsDrawn;
     public int objectsCulled;
     public int shadowCasters;
+
+    /// <summary>Vertices shaded for the cameras' views and for the sun's shadow map (a software renderer shades them on the calling thread).</summary>
+    public int vertices;
+    public int shadowVertices;
     public int particles;
     public int lines;
 }

@@ -22,17 +22,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectsPass _effects;
     private readonly SkyPass _sky;
     private Camera[] _cameras = new Camera[8];
-    private readonly Vector4[] _lampPositions = new Vector4[LitShader.MaxLamps];
-    private readonly Vector4[] _lampColors = new Vector4[LitShader.MaxLamps];
-    private readonly Vector3[] _lampDirections = new Vector3[LitShader.MaxLamps];
-    private readonly float[] _lampScores = new float[LitShader.MaxLamps];
+    private readonly SceneLamps _lamps = new();
 
     public SceneRenderer()
     {
         _shaders = new RenderShaders();
         textures = new GpuTextures();
         _shadowMap = new ShadowMap(ShadowMapSize);
-        if (!_shadowMap.ready) Engine.Diagnostics.Log.Warning("Shadows are off: the graphics driver refused the shadow map's frame buffer.");
+        if (!_shadowMap.ready) Engine.Diagnostics.Log.Warning("Shadows are off: the graphics driver refused the shadow map.");
         _meshPass = new MeshPass(_shaders, _meshes, textures);
         _effects = new EffectsPass(_shaders, _meshes, textures);
         _sky = new SkyPass(_shaders.sky);
@@ -65,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
             _meshPass.DrawShadowCasters(world, _shadowMap.frustum, ref frame);
             _shadowMap.End();
         }
-        _meshPass.shadowTexture = shadows ? _shadowMap.texture : textures.white;
+        _meshPass.shadowTexture = _shadowMap.ready ? _shadowMap.texture : textures.white;
         _meshPass.shadowsOn = shadows;
 
         int count = SortCameras(world);
@@ -110,8 +107,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        SetCameraUniforms(camera, world, settings, sun, shadows);
-        _meshPass.Collect(world, camera, Frustum.FromViewProjection(viewProjection), ref frame);
+        SetView(camera, world, settings, sun, shadows);
+        _meshPass.Collect(world, camera, Frustum.FromViewProjection(viewProjection), _lamps, ref frame);
         _meshPass.DrawOpaque(ref frame);
         // The sky after the opaque world: the depth test then spares every pixel the world already covers.
         if (camera.clearToSky) _sky.Draw(camera, settings, sun);
@@ -129,69 +126,32 @@ public sealed class SceneRenderer : IDisposable
         else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void SetCameraUniforms(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows)
+    private void SetView(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows)
     {
-        var lit = _shaders.lit;
-        var s = lit.shader;
         var eye = camera.transform.position;
-        var toSun = sun == null ? Vector3.UnitY : -Vector3.Transform(Vector3.UnitZ, sun.transform.rotation);
-        var sunColor = sun == null ? Vector3.Zero : SkyPass.Rgb(sun.color) * MathF.Max(0f, sun.intensity);
+        _lamps.Pick(world, eye);
         var fogColor = SkyPass.Rgb(settings.fogColor);
-        var fogParams = new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1f : 0f);
-        Raylib.SetShaderValue(s, lit.sunDirection, toSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, lit.sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, lit.ambient, SkyPass.Rgb(settings.ambientLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, lit.viewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, lit.fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, lit.fogParams, fogParams, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, lit.shadowTexel, 1f / ShadowMapSize, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(s, lit.lightSpace, GlSpace.ToRaylib(shadows ? _shadowMap.viewProjection : Matrix4x4.Identity));
-        Raylib.SetShaderValue(s, lit.outlineWidth, 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, lit.outlineColor, Vector4.Zero, ShaderUniformDataType.Vec4);
-        int lamps = PickLamps(world, eye);
-        Raylib.SetShaderValue(s, lit.lampCount, lamps, ShaderUniformDataType.Int);
-        if (lamps > 0)
+        var fog = FogParameters(settings);
+        _shaders.lit.SetView(new LitView
         {
-            Raylib.SetShaderValueV(s, lit.lampPosition, _lampPositions.AsSpan(0, lamps), ShaderUniformDataType.Vec4, lamps);
-            Raylib.SetShaderValueV(s, lit.lampColor, _lampColors.AsSpan(0, lamps), ShaderUniformDataType.Vec4, lamps);
-            Raylib.SetShaderValueV(s, lit.lampDirection, _lampDirections.AsSpan(0, lamps), ShaderUniformDataType.Vec3, lamps);
-        }
-        _effects.SetFog(eye, fogColor, fogParams);
+            sunDirection = sun == null ? Vector3.UnitY : -Vector3.Transform(Vector3.UnitZ, sun.transform.rotation),
+            sunColor = sun == null ? Vector3.Zero : SkyPass.Rgb(sun.color) * MathF.Max(0f, sun.intensity),
+            ambient = SkyPass.Rgb(settings.ambientLight),
+            viewPosition = eye,
+            fogColor = fogColor,
+            fog = fog,
+            lightSpace = GlSpace.ToRaylib(shadows ? _shadowMap.textureSpace : Matrix4x4.Identity),
+            lamps = _lamps,
+        });
+        _effects.SetFog(fogColor, fog);
     }
 
-    /// <summary>The point and spot lights whose light reaches nearest the camera, at most four.</summary>
-    private int PickLamps(RenderWorld world, Vector3 eye)
+    /// <summary>Fog as a factor of view depth: clamp(depth × x + y, 0, 1); zero when the scene has no fog.</summary>
+    internal static Vector2 FogParameters(RenderSettings settings)
     {
-        int count = 0;
-        for (int i = 0; i < world.lights.Count; i++)
-        {
-            var l = world.lights[i];
-            if (l.kind == LightKind.Directional || l.intensity <= 0f || l.range <= 0f) continue;
-            var at = l.transform.position;
-            float score = Vector3.Distance(eye, at) - l.range;
-            int slot;
-            if (count < LitShader.MaxLamps) slot = count++;
-            else
-            {
-                slot = WorstLamp();
-                if (_lampScores[slot] <= score) continue;
-            }
-            _lampScores[slot] = score;
-            _lampPositions[slot] = new Vector4(at, l.range);
-            var c = l.color;
-            float cosHalf = l.kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
-            _lampColors[slot] = new Vector4(c.r * l.intensity, c.g * l.intensity, c.b * l.intensity, cosHalf);
-            _lampDirections[slot] = Vector3.Transform(Vector3.UnitZ, l.transform.rotation);
-        }
-        return count;
-    }
-
-    private int WorstLamp()
-    {
-        int worst = 0;
-        for (int i = 1; i < LitShader.MaxLamps; i++)
-            if (_lampScores[i] > _lampScores[worst]) worst = i;
-        return worst;
+        if (!settings.fog) return Vector2.Zero;
+        float span = MathF.Max(settings.fogEndDistance - settings.fogStartDistance, 0.001f);
+        return new Vector2(1f / span, -settings.fogStartDistance / span);
     }
 
     private int SortCameras(RenderWorld world)

@@ -19,19 +19,24 @@ internal sealed class ShadowMap : IDisposable
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         Rlgl.FramebufferAttach(_framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        ready = Rlgl.FramebufferComplete(_framebuffer);
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        // Filtered, so that each shadow lookup compares and blends the four nearest texels.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        ready = Rlgl.FramebufferComplete(_framebuffer) && GlCalls.MakeShadowComparing(depth);
     }
 
     public int size { get; }
     public Texture2D texture { get; }
 
-    /// <summary>False when the graphics driver refused the depth-only frame buffer: the world is drawn unshadowed.</summary>
+    /// <summary>False when the graphics driver refused the depth-only frame buffer or shadow lookups: the world is drawn unshadowed.</summary>
     public bool ready { get; }
 
     /// <summary>World to the sun's clip space (row vectors), valid after <see cref="Fit"/>.</summary>
     public Matrix4x4 viewProjection { get; private set; } = Matrix4x4.Identity;
+
+    /// <summary>World to the map's texture space (0..1 across, depth 0..1), what surfaces look their shadows up with.</summary>
+    public Matrix4x4 textureSpace => viewProjection * s_clipToTexture;
+
+    private static readonly Matrix4x4 s_clipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
 
     public Frustum frustum { get; private set; }
 

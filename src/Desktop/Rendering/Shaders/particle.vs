@@ -13,7 +13,6 @@ uniform vec3 cameraUp;
 
 out vec2 fragTexCoord;
 out vec4 fragColor;
-out vec3 fragPosition;
 
 void main()
 {
@@ -24,6 +23,5 @@ void main()
     vec3 world = placement.xyz + (cameraRight * corner.x + cameraUp * corner.y) * placement.w;
     fragTexCoord = vertexTexCoord;
     fragColor = instanceTransform[1];
-    fragPosition = world;
     gl_Position = mvp * vec4(world, 1.0);
 }

@@ -1,0 +1,7 @@
+#version 330
+uniform vec4 outlineColor;
+out vec4 finalColor;
+void main()
+{
+    finalColor = vec4(outlineColor.rgb, 1.0);
+}
