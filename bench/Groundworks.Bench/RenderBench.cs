@@ -32,6 +32,7 @@ internal static class RenderBench
                 MeasureEngineOnly(scene);
                 Measure(scene, renderer, shadows: true);
                 Measure(scene, renderer, shadows: false);
+                MeasurePasses(scene, renderer);
                 MeasureBare(scene);
             }
         }
@@ -75,7 +76,40 @@ internal static class RenderBench
         Array.Sort(submit);
         var s = renderer.stats;
         Report($"{scene,-14} renderer{(shadows ? "" : ", no shadows"),-13}", times,
-               $"submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.particles} particles");
+               $"submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
+        runtime.Shutdown();
+    }
+
+    /// <summary>Where a frame's time goes: each pass waited for in turn (so nothing overlaps), medians over the frames.</summary>
+    private static void MeasurePasses(string scene, SceneRenderer renderer)
+    {
+        var runtime = Start(scene);
+        renderer.shadowsEnabled = true;
+        renderer.timePasses = true;
+        runtime.draw = () => renderer.Render(runtime);
+        var passes = new double[6][];
+        for (int p = 0; p < passes.Length; p++) passes[p] = new double[MeasuredFrames];
+        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            runtime.Frame(1f / 60f);
+            long presenting = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            if (i < WarmUpFrames) continue;
+            var s = renderer.stats;
+            int f = i - WarmUpFrames;
+            passes[0][f] = s.shadowMs;
+            passes[1][f] = s.opaqueMs;
+            passes[2][f] = s.skyMs;
+            passes[3][f] = s.effectsMs;
+            passes[4][f] = s.transparentMs;
+            passes[5][f] = Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
+        }
+        renderer.timePasses = false;
+        foreach (var p in passes) Array.Sort(p);
+        double Median(int p) => passes[p][MeasuredFrames / 2];
+        Console.WriteLine($"{scene,-14} passes, each finished: shadow map {Median(0):F2} ms, opaque {Median(1):F2}, sky {Median(2):F2}, " +
+                          $"outlines/lines/particles {Median(3):F2}, see-through {Median(4):F2}, present {Median(5):F2}");
         runtime.Shutdown();
     }
 

@@ -10,6 +10,7 @@ internal static class GameWindow
     /// <summary>Opens the window; <paramref name="paced"/> false lets frames run as fast as they can (benchmarks).</summary>
     public static void Open(bool paced = true)
     {
+        NativeHeap.KeepFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (paced) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

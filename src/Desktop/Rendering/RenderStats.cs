@@ -14,4 +14,10 @@ public struct RenderStats
     public int shadowVertices;
     public int particles;
     public int lines;
+
+    /// <summary>
+    /// Milliseconds each pass took to draw, finished one by one; measured only while
+    /// <see cref="SceneRenderer.timePasses"/> is on (waiting for each pass costs the overlap of the next).
+    /// </summary>
+    public float shadowMs, opaqueMs, skyMs, effectsMs, transparentMs;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Rendering;
 using Raylib_cs;
@@ -44,6 +45,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Turn the sun's shadows off (benchmarks compare the cost).</summary>
     public bool shadowsEnabled { get; set; } = true;
 
+    /// <summary>Wait for each pass to finish and time it into <see cref="stats"/> (benchmarks: it slows the frame).</summary>
+    public bool timePasses { get; set; }
+
+    private long _lapStart;
+
     /// <summary>Draws the runtime's scene into the current frame (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Runtime runtime)
     {
@@ -51,6 +57,11 @@ public sealed class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(runtime);
         var frame = new RenderStats();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));   // what portrait views leave at the sides
+        if (timePasses)
+        {
+            GlCalls.Finish();
+            _lapStart = Stopwatch.GetTimestamp();
+        }
 
         var sun = settings.ActiveSun(world);
         var main = Camera.MainOf(world);
@@ -61,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
             _shadowMap.Begin();
             _meshPass.DrawShadowCasters(world, _shadowMap.frustum, ref frame);
             _shadowMap.End();
+            Lap(ref frame.shadowMs);
         }
         _meshPass.shadowTexture = _shadowMap.ready ? _shadowMap.texture : textures.white;
         _meshPass.shadowsOn = shadows;
@@ -110,12 +122,16 @@ public sealed class SceneRenderer : IDisposable
         SetView(camera, world, settings, sun, shadows);
         _meshPass.Collect(world, camera, Frustum.FromViewProjection(viewProjection), _lamps, ref frame);
         _meshPass.DrawOpaque(ref frame);
+        Lap(ref frame.opaqueMs);
         // The sky after the opaque world: the depth test then spares every pixel the world already covers.
         if (camera.clearToSky) _sky.Draw(camera, settings, sun);
+        Lap(ref frame.skyMs);
         _meshPass.DrawOutlineHulls(ref frame);
         _effects.DrawLines(world, camera, ref frame);
         _effects.DrawParticles(world, camera, ref frame);
+        Lap(ref frame.effectsMs);
         _meshPass.DrawTransparent(ref frame);
+        Lap(ref frame.transparentMs);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();          // as raylib's 2D drawing (the UI) expects it
@@ -124,6 +140,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         if (toTarget) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void Lap(ref float milliseconds)
+    {
+        if (!timePasses) return;
+        GlCalls.Finish();
+        long now = Stopwatch.GetTimestamp();
+        milliseconds += (float)Stopwatch.GetElapsedTime(_lapStart, now).TotalMilliseconds;
+        _lapStart = now;
     }
 
     private void SetView(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows)
