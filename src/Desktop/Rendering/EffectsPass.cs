@@ -74,12 +74,13 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The fog particles fade into, as lit surfaces do (see <see cref="SceneRenderer.FogParameters"/>).</summary>
-    public void SetFog(Vector3 fogColor, Vector2 fogParams)
+    /// <summary>The fog particles fade into, as lit surfaces do.</summary>
+    public void SetFog(in ViewFog fog)
     {
         var ps = _shaders.particle;
-        Raylib.SetShaderValue(ps.shader, ps.fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(ps.shader, ps.fogParams, fogParams, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(ps.shader, ps.fogColor, fog.color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(ps.shader, ps.fogParams, fog.factor, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(ps.shader, ps.fogRay, fog.ray, ShaderUniformDataType.Vec4);
     }
 
     public void DrawLines(RenderWorld world, Camera camera, ref RenderStats stats)

@@ -64,8 +64,8 @@ internal sealed class LitPrograms : IDisposable
 /// <summary>The lighting of one camera's view, shared by every lit program.</summary>
 internal struct LitView
 {
-    public Vector3 sunDirection, sunColor, ambient, viewPosition, fogColor;
-    public Vector2 fog;
+    public Vector3 sunDirection, sunColor, ambient, viewPosition;
+    public ViewFog fog;
     /// <summary>World to the shadow map's texture space, in raylib's layout.</summary>
     public Matrix4x4 lightSpace;
     public SceneLamps lamps;
@@ -89,6 +89,7 @@ internal sealed class LitShader
         viewPosition = U("viewPosition");
         fogColor = U("fogColor");
         fogParams = U("fogParams");
+        fogRay = U("fogRay");
         rimColor = U("rimColor");
         lampCount = U("lampCount");
         lampPosition = U("lampPosition");
@@ -99,7 +100,7 @@ internal sealed class LitShader
     public RlShader shader { get; }
     public int viewVersion = -1;
     public readonly int lightSpace, tint, emission, texTransform, maskTransform, sunDirection, sunColor, ambient,
-        viewPosition, fogColor, fogParams, rimColor, lampCount, lampPosition, lampColor, lampDirection;
+        viewPosition, fogColor, fogParams, fogRay, rimColor, lampCount, lampPosition, lampColor, lampDirection;
 
     public void Upload(in LitView view)
     {
@@ -107,8 +108,9 @@ internal sealed class LitShader
         Set(sunColor, view.sunColor);
         Set(ambient, view.ambient);
         Set(viewPosition, view.viewPosition);
-        Set(fogColor, view.fogColor);
-        if (fogParams >= 0) Raylib.SetShaderValue(shader, fogParams, view.fog, ShaderUniformDataType.Vec2);
+        Set(fogColor, view.fog.color);
+        Raylib.SetShaderValue(shader, fogParams, view.fog.factor, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, fogRay, view.fog.ray, ShaderUniformDataType.Vec4);
         if (lightSpace >= 0) Raylib.SetShaderValueMatrix(shader, lightSpace, view.lightSpace);
         if (lampCount < 0) return;
         var lamps = view.lamps;

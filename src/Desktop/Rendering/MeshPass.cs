@@ -52,7 +52,8 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Half-size in world units below which a renderer is too small to cast a shadow worth drawing.</summary>
     public const float TinyExtent = 0.3f;
 
-    public unsafe void DrawShadowCasters(RenderWorld world, in Frustum sunView, ref RenderStats stats)
+    /// <param name="texelsPerUnit">Shadow map texels across one world unit (round casters small in the map get fewer sides).</param>
+    public unsafe void DrawShadowCasters(RenderWorld world, in Frustum sunView, float texelsPerUnit, ref RenderStats stats)
     {
         _casters.Clear();
         for (int i = 0; i < world.meshRenderers.Count; i++)
@@ -65,7 +66,9 @@ internal sealed class MeshPass : IDisposable
             var e = box.extents;
             if (MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < FlatExtent || MathF.Max(e.X, MathF.Max(e.Y, e.Z)) < TinyExtent) continue;
             if (!sunView.Intersects(box)) continue;
-            _casters.Add(r.mesh, null, false, false, GlSpace.ToRaylib(r.transform.localToWorldMatrix), 0f);
+            var pose = r.transform.localToWorldMatrix;
+            var mesh = PrimitiveDetail.For(r.mesh, PrimitiveDetail.Across(pose) * texelsPerUnit);
+            _casters.Add(mesh, null, false, false, GlSpace.ToRaylib(pose), 0f);
             stats.shadowCasters++;
         }
         for (int b = 0; b < _casters.activeCount; b++)
@@ -86,6 +89,8 @@ internal sealed class MeshPass : IDisposable
         _outlined.Clear();
         _transparentCount = 0;
         var eye = camera.transform.position;
+        // How many pixels one world unit spans one unit in front of the camera.
+        float pixelsAtUnitDistance = camera.pixelRect.height / (2f * MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f));
         for (int i = 0; i < world.meshRenderers.Count; i++)
         {
             var r = world.meshRenderers[i];
@@ -96,7 +101,13 @@ internal sealed class MeshPass : IDisposable
             var material = r.material;
             // A masked surface has see-through pixels, so it blends with what is behind it.
             if (material.isTransparent || material.GetTexture(Material.AlphaMask) != null) AddTransparent(r, Vector3.DistanceSquared(eye, box.center));
-            else _opaque.Add(r.mesh, material, r.receiveShadows, lamps.Reach(box), GlSpace.ToRaylib(r.transform.localToWorldMatrix), box.extents.LengthSquared());
+            else
+            {
+                var pose = r.transform.localToWorldMatrix;
+                var mesh = r.mesh.shape == null ? r.mesh
+                    : PrimitiveDetail.For(r.mesh, PrimitiveDetail.Across(pose) * pixelsAtUnitDistance / MathF.Max(Vector3.Distance(eye, box.center), 1e-3f));
+                _opaque.Add(mesh, material, r.receiveShadows, lamps.Reach(box), GlSpace.ToRaylib(pose), box.extents.LengthSquared());
+            }
             if (material.isOutline) _outlined.Add(r);
         }
         if (++_frames % 600 == 0) _opaque.Prune();

@@ -84,10 +84,11 @@ internal sealed class ParticleShader
         softDot = Raylib.GetShaderLocation(shader, "softDot");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+        fogRay = Raylib.GetShaderLocation(shader, "fogRay");
     }
 
     public RlShader shader { get; }
-    public readonly int cameraRight, cameraUp, softDot, fogColor, fogParams;
+    public readonly int cameraRight, cameraUp, softDot, fogColor, fogParams, fogRay;
 }
 
 internal sealed class SkyShader

@@ -70,7 +70,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _shadowMap.Fit(sun!, main!, settings.shadowDistance);
             _shadowMap.Begin();
-            _meshPass.DrawShadowCasters(world, _shadowMap.frustum, ref frame);
+            _meshPass.DrawShadowCasters(world, _shadowMap.frustum, _shadowMap.texelsPerUnit, ref frame);
             _shadowMap.End();
             Lap(ref frame.shadowMs);
         }
@@ -119,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        SetView(camera, world, settings, sun, shadows);
+        SetView(camera, world, settings, sun, shadows, ViewFog.For(settings, camera, x, y, w, h));
         _meshPass.Collect(world, camera, Frustum.FromViewProjection(viewProjection), _lamps, ref frame);
         _meshPass.DrawOpaque(ref frame);
         Lap(ref frame.opaqueMs);
@@ -151,32 +151,21 @@ public sealed class SceneRenderer : IDisposable
         _lapStart = now;
     }
 
-    private void SetView(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows)
+    private void SetView(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows, in ViewFog fog)
     {
         var eye = camera.transform.position;
         _lamps.Pick(world, eye);
-        var fogColor = SkyPass.Rgb(settings.fogColor);
-        var fog = FogParameters(settings);
         _shaders.lit.SetView(new LitView
         {
             sunDirection = sun == null ? Vector3.UnitY : -Vector3.Transform(Vector3.UnitZ, sun.transform.rotation),
             sunColor = sun == null ? Vector3.Zero : SkyPass.Rgb(sun.color) * MathF.Max(0f, sun.intensity),
             ambient = SkyPass.Rgb(settings.ambientLight),
             viewPosition = eye,
-            fogColor = fogColor,
             fog = fog,
             lightSpace = GlSpace.ToRaylib(shadows ? _shadowMap.textureSpace : Matrix4x4.Identity),
             lamps = _lamps,
         });
-        _effects.SetFog(fogColor, fog);
-    }
-
-    /// <summary>Fog as a factor of view depth: clamp(depth × x + y, 0, 1); zero when the scene has no fog.</summary>
-    internal static Vector2 FogParameters(RenderSettings settings)
-    {
-        if (!settings.fog) return Vector2.Zero;
-        float span = MathF.Max(settings.fogEndDistance - settings.fogStartDistance, 0.001f);
-        return new Vector2(1f / span, -settings.fogStartDistance / span);
+        _effects.SetFog(fog);
     }
 
     private int SortCameras(RenderWorld world)

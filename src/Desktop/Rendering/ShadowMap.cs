@@ -40,9 +40,13 @@ internal sealed class ShadowMap : IDisposable
 
     public Frustum frustum { get; private set; }
 
+    /// <summary>Map texels across one world unit, valid after <see cref="Fit"/>.</summary>
+    public float texelsPerUnit { get; private set; }
+
     public void Fit(Light sun, Camera view, float shadowDistance)
     {
         float radius = MathF.Max(shadowDistance, 1f) * 0.6f;
+        texelsPerUnit = size / (2f * radius);
         var forward = Vector3.Transform(Vector3.UnitZ, view.transform.rotation);
         var centre = view.transform.position + forward * (shadowDistance * 0.45f);
 

@@ -14,7 +14,7 @@ public enum PrimitiveShape { Box, Cylinder, Sphere, Capsule, Wedge, Plane, Cone 
 /// </summary>
 public sealed class Mesh
 {
-    private static readonly Dictionary<PrimitiveShape, Mesh> s_primitives = new();
+    private static readonly Dictionary<(PrimitiveShape, int), Mesh> s_primitives = new();
 
     private Mesh(string name, PrimitiveShape? shape)
     {
@@ -39,16 +39,28 @@ public sealed class Mesh
     /// <summary>Changes whenever custom geometry is replaced, so the renderer uploads it again.</summary>
     public int version { get; private set; }
 
-    public static Mesh Primitive(PrimitiveShape shape)
+    public static Mesh Primitive(PrimitiveShape shape) => PrimitiveAtDetail(shape, 0);
+
+    /// <summary>How many levels of detail <see cref="PrimitiveAtDetail"/> has.</summary>
+    public static int DetailLevels => PrimitiveGeometry.DetailLevels;
+
+    /// <summary>
+    /// A primitive with fewer sides, for drawing it small on screen: level 0 is <see cref="Primitive"/>
+    /// itself, and each further level (up to <see cref="DetailLevels"/> − 1) gives round shapes fewer
+    /// sides and rings. Flat-sided shapes are the same mesh at every level. Shared, like the primitives.
+    /// </summary>
+    public static Mesh PrimitiveAtDetail(PrimitiveShape shape, int level)
     {
+        if (!PrimitiveGeometry.IsRound(shape)) level = 0;
+        level = Math.Clamp(level, 0, DetailLevels - 1);
         lock (s_primitives)
         {
-            if (!s_primitives.TryGetValue(shape, out var m))
+            if (!s_primitives.TryGetValue((shape, level), out var m))
             {
-                m = new Mesh(shape.ToString(), shape);
-                PrimitiveGeometry.Build(shape).CopyInto(out var v, out var n, out var uv, out var t);
+                m = new Mesh(level == 0 ? shape.ToString() : $"{shape} (detail {level})", shape);
+                PrimitiveGeometry.Build(shape, level).CopyInto(out var v, out var n, out var uv, out var t);
                 m.Store(v, n, uv, t);
-                s_primitives[shape] = m;
+                s_primitives[(shape, level)] = m;
             }
             return m;
         }

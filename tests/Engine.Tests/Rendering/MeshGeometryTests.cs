@@ -4,13 +4,19 @@ namespace Groundworks.Engine.Tests.Rendering;
 
 public sealed class MeshGeometryTests
 {
-    public static TheoryData<PrimitiveShape> Shapes => new(Enum.GetValues<PrimitiveShape>());
+    public static TheoryData<PrimitiveShape, int> ShapesAtEveryDetail()
+    {
+        var data = new TheoryData<PrimitiveShape, int>();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            for (int level = 0; level < Mesh.DetailLevels; level++) data.Add(shape, level);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void Primitive_FacesPointOutward_AndFitItsStatedSize(PrimitiveShape shape)
+    [MemberData(nameof(ShapesAtEveryDetail))]
+    public void Primitive_FacesPointOutward_AndFitItsStatedSize_AtEveryDetail(PrimitiveShape shape, int level)
     {
-        var mesh = Mesh.Primitive(shape);
+        var mesh = Mesh.PrimitiveAtDetail(shape, level);
         var v = mesh.vertices;
         Assert.NotEmpty(mesh.triangles);
         for (int i = 0; i < mesh.triangles.Length; i += 3)
@@ -27,9 +33,11 @@ public sealed class MeshGeometryTests
         }
         var expected = shape == PrimitiveShape.Capsule ? new Vector3(0.5f, 1f, 0.5f)
                      : shape == PrimitiveShape.Plane ? new Vector3(0.5f, 0f, 0.5f) : new Vector3(0.5f);
-        // Round shapes are polygons: their extent across falls a little short of the radius.
-        Assert.Equal(expected, mesh.bounds.extents, new Vector3Comparer(0.02f));
+        // Round shapes are polygons: their extent across falls a little short of the radius, more so with fewer sides.
+        Assert.Equal(expected, mesh.bounds.extents, new Vector3Comparer(level == 0 ? 0.02f : 0.07f));
         Assert.Equal(Vector3.Zero, mesh.bounds.center, new Vector3Comparer(0.02f));
+        if (level > 0 && mesh != Mesh.Primitive(shape))
+            Assert.True(mesh.vertices.Length < Mesh.PrimitiveAtDetail(shape, level - 1).vertices.Length, $"{mesh} is no coarser than the level before");
     }
 
     [Fact]

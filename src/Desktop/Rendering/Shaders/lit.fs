@@ -23,7 +23,8 @@ uniform vec3 emissionColor;
 uniform vec3 sunColor;
 uniform vec3 ambientColor;
 uniform vec3 fogColor;
-uniform vec2 fogParams;          // fog = clamp(view depth × x + y, 0, 1); all zero: no fog
+uniform vec2 fogParams;          // fog = clamp(distance × x + y, 0, 1); all zero: no fog
+uniform vec4 fogRay;             // pixel position × xy + zw: the view ray's slope off the axis (see ViewFog)
 #ifdef RIM
 uniform vec3 viewPosition;
 uniform vec4 rimColor;           // outlined parts glow along their silhouette: rgb, a = strength
@@ -72,7 +73,8 @@ void main()
     float rim = 1.0 - max(dot(n, normalize(viewPosition - fragPosition)), 0.0);
     color += rimColor.rgb * rimColor.a * (0.25 + rim * rim);
 #endif
-    // Fog by depth along the view (1 / w of the fragment): no distance to work out per pixel.
-    float fog = clamp(fogParams.x / gl_FragCoord.w + fogParams.y, 0.0, 1.0);
-    finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+    // The distance from the camera, from the fragment's depth (1 / w) and its pixel: no input to interpolate.
+    vec2 slope = gl_FragCoord.xy * fogRay.xy + fogRay.zw;
+    float distance = sqrt(1.0 + dot(slope, slope)) / gl_FragCoord.w;
+    finalColor = vec4(mix(color, fogColor, clamp(distance * fogParams.x + fogParams.y, 0.0, 1.0)), albedo.a);
 }
