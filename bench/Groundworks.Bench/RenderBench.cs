@@ -14,8 +14,10 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// Frame times of the showcase and the 2,000-object stress scene in a real 1280 × 720 window
-/// (run it under Xvfb on a machine without a display), beside a bare raylib loop that draws the
-/// same meshes with raylib's own DrawMesh, and the managed bytes each steady frame allocates.
+/// (run it under Xvfb on a machine without a display): at full resolution with and without
+/// shadows, then with the render scale following the frame time as in the game; where the time
+/// goes pass by pass; beside a bare raylib loop that draws the same meshes with raylib's own
+/// DrawMesh; and the managed bytes each steady frame allocates.
 /// </summary>
 internal static class RenderBench
 {
@@ -30,8 +32,9 @@ internal static class RenderBench
             foreach (var scene in new[] { ShowcaseScene.Name, RenderStressScene.Name })
             {
                 MeasureEngineOnly(scene);
-                Measure(scene, renderer, shadows: true);
-                Measure(scene, renderer, shadows: false);
+                Measure(scene, renderer, shadows: true, adaptive: false);
+                Measure(scene, renderer, shadows: false, adaptive: false);
+                Measure(scene, renderer, shadows: true, adaptive: true);
                 MeasurePasses(scene, renderer);
                 MeasureBare(scene);
             }
@@ -49,13 +52,16 @@ internal static class RenderBench
         return runtime;
     }
 
-    private static void Measure(string scene, SceneRenderer renderer, bool shadows)
+    /// <param name="adaptive">Let the render scale follow the frame time (the game's way); otherwise draw at full resolution.</param>
+    private static void Measure(string scene, SceneRenderer renderer, bool shadows, bool adaptive)
     {
         var runtime = Start(scene);
         renderer.shadowsEnabled = shadows;
+        renderer.resolution.pinned = adaptive ? null : 1f;
         runtime.draw = () => renderer.Render(runtime);
         var times = new double[MeasuredFrames];
         var submit = new double[MeasuredFrames];
+        var scales = new float[MeasuredFrames];
         long allocated = 0;
         for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
         {
@@ -64,19 +70,25 @@ internal static class RenderBench
             Raylib.BeginDrawing();
             runtime.Frame(1f / 60f);
             long drawn = Stopwatch.GetTimestamp();
+            renderer.FinishFrame(start);
             Raylib.EndDrawing();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i >= WarmUpFrames)
             {
                 submit[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds;
                 times[i - WarmUpFrames] = ms;
+                scales[i - WarmUpFrames] = renderer.stats.renderScale;
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
         Array.Sort(submit);
+        Array.Sort(scales);
         var s = renderer.stats;
-        Report($"{scene,-14} renderer{(shadows ? "" : ", no shadows"),-13}", times,
-               $"submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
+        string how = adaptive ? ", scale adapts" : shadows ? "" : ", no shadows";
+        string scale = adaptive ? $"scale {scales[0]:0.00}..{scales[^1]:0.00} (median {scales[MeasuredFrames / 2]:0.00}); " : "";
+        Report($"{scene,-14} renderer{how,-15}", times,
+               $"{scale}submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
+        renderer.resolution.pinned = null;
         runtime.Shutdown();
     }
 
@@ -85,6 +97,7 @@ internal static class RenderBench
     {
         var runtime = Start(scene);
         renderer.shadowsEnabled = true;
+        renderer.resolution.pinned = 1f;
         renderer.timePasses = true;
         runtime.draw = () => renderer.Render(runtime);
         var passes = new double[6][];
@@ -106,6 +119,7 @@ internal static class RenderBench
             passes[5][f] = Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
         }
         renderer.timePasses = false;
+        renderer.resolution.pinned = null;
         foreach (var p in passes) Array.Sort(p);
         double Median(int p) => passes[p][MeasuredFrames / 2];
         Console.WriteLine($"{scene,-14} passes, each finished: shadow map {Median(0):F2} ms, opaque {Median(1):F2}, sky {Median(2):F2}, " +

@@ -7,6 +7,9 @@ public sealed record CommandLine
     public string? screenshotFile { get; init; }
     public int frames { get; init; } = 120;
     public string? scene { get; init; }
+
+    /// <summary>A fixed share of the window's resolution to draw the 3D view at; null: follow the frame time.</summary>
+    public float? renderScale { get; init; }
     public bool showHelp { get; init; }
     public string? error { get; init; }
 
@@ -22,6 +25,9 @@ public sealed record CommandLine
           --scene INDEX|NAME      start in this scene instead of the boot scene
           --screenshot FILE       render, save a PNG to FILE and exit
           --frames N              frames to render before the screenshot (default 120)
+          --render-scale S        draw the 3D view at S (0.25 to 1) of the window's resolution
+                                  (default: lowered by itself when frames run slow on a
+                                  software renderer)
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -44,6 +50,11 @@ public sealed record CommandLine
                     break;
                 case "--screenshot":
                     result = Next() is { } file ? result with { screenshotFile = file } : Fail("--screenshot needs a file name.");
+                    break;
+                case "--render-scale":
+                    result = float.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float scale) && scale is >= 0.25f and <= 1f
+                        ? result with { renderScale = scale }
+                        : Fail("--render-scale needs a number from 0.25 to 1.");
                     break;
                 case "--frames":
                     result = int.TryParse(Next(), out int n) && n > 0 ? result with { frames = n } : Fail("--frames needs a positive whole number.");

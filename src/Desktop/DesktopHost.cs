@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Groundworks.Desktop.Audio;
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
@@ -39,6 +40,7 @@ public sealed class DesktopHost
         if (!StartScene(_runtime)) { Raylib.CloseWindow(); return 2; }
 
         _renderer = new SceneRenderer();
+        _renderer.resolution.pinned = _options.renderScale;
         _ui = new UiRenderer(_runtime);
         var audio = new AudioBackend();
         try
@@ -67,9 +69,11 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !_runtime.device.QuitRequested)
         {
             GameWindow.HandleKeys(_screenshots);
+            long frameStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             // The game's own input (keys, pointer, gamepad) is polled in the frame's input phase.
             _runtime.Frame(Raylib.GetFrameTime());
+            _renderer.FinishFrame(frameStart);
             frame++;
             bool last = _options.screenshotFile != null && frame >= _options.frames;
             // Read the frame back before it is presented: after the swap its pixels are gone.

@@ -15,6 +15,9 @@ public struct RenderStats
     public int particles;
     public int lines;
 
+    /// <summary>The share of the window's resolution the window's cameras drew at (see <see cref="DynamicResolution"/>).</summary>
+    public float renderScale;
+
     /// <summary>
     /// Milliseconds each pass took to draw, finished one by one; measured only while
     /// <see cref="SceneRenderer.timePasses"/> is on (waiting for each pass costs the overlap of the next).

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyPass _sky;
     private Camera[] _cameras = new Camera[8];
     private readonly SceneLamps _lamps = new();
+    private readonly ScaledTarget _scaled = new();
 
     public SceneRenderer()
     {
@@ -34,7 +35,12 @@ public sealed class SceneRenderer : IDisposable
         _meshPass = new MeshPass(_shaders, _meshes, textures);
         _effects = new EffectsPass(_shaders, _meshes, textures);
         _sky = new SkyPass(_shaders.sky);
+        resolution.adaptive = GlCalls.isSoftwareRenderer;
+        resolution.changed += r => Engine.Diagnostics.Log.Info($"Render scale {r.scale:0.00} (frames took {r.lastJudgedMilliseconds:0.0} ms)");
     }
+
+    /// <summary>The scale the window's cameras draw at; the host reports frame times to it.</summary>
+    public DynamicResolution resolution { get; } = new();
 
     /// <summary>Textures and render targets on the graphics card (the UI draws render targets from here).</summary>
     public GpuTextures textures { get; }
@@ -56,7 +62,11 @@ public sealed class SceneRenderer : IDisposable
         var world = RenderWorld.Of(runtime);
         var settings = RenderSettings.Of(runtime);
         var frame = new RenderStats();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));   // what portrait views leave at the sides
+        float scale = resolution.scale;
+        bool scaled = scale < 0.999f;
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        if (scaled) _scaled.BeginFrame(windowWidth, windowHeight);
+        else Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));   // what portrait views leave at the sides
         if (timePasses)
         {
             GlCalls.Finish();
@@ -80,23 +90,29 @@ public sealed class SceneRenderer : IDisposable
         int count = SortCameras(world);
         for (int i = 0; i < count; i++)
         {
-            RenderCamera(_cameras[i], world, settings, sun, shadows, ref frame);
+            RenderCamera(_cameras[i], world, settings, sun, shadows, scaled ? scale : 1f, ref frame);
             frame.cameras++;
         }
         Array.Clear(_cameras, 0, count);
+        if (scaled) _scaled.Present(scale, windowWidth, windowHeight);
+        frame.renderScale = scale;
         stats = frame;
     }
 
-    private void RenderCamera(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows, ref RenderStats frame)
+    /// <param name="scale">Below 1: a camera drawing to the window draws into the scaled target instead.</param>
+    private void RenderCamera(Camera camera, RenderWorld world, RenderSettings settings, Light? sun, bool shadows, float scale, ref RenderStats frame)
     {
-        bool toTarget = camera.targetTexture != null;
+        bool toTarget = camera.targetTexture != null, toScaled = !toTarget && scale < 1f;
         if (toTarget) Raylib.BeginTextureMode(textures.Target(camera.targetTexture!));
+        else if (toScaled) _scaled.Begin();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         GlSpace.BeginWorldMatrices();
 
         var rect = camera.pixelRect;
-        int x = (int)rect.x, y = (int)rect.y, w = (int)rect.width, h = (int)rect.height;
+        if (!toScaled) scale = 1f;
+        int x = (int)MathF.Round(rect.x * scale), y = (int)MathF.Round(rect.y * scale);
+        int w = (int)MathF.Round(rect.width * scale), h = (int)MathF.Round(rect.height * scale);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -138,8 +154,21 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         GlSpace.EndWorldMatrices();
         Rlgl.SetMatrixProjection(savedProjection);
-        if (toTarget) Raylib.EndTextureMode();
+        if (toTarget || toScaled) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Ends a frame's drawing for the render scale: waits until the frame is drawn (a software
+    /// renderer waits for that before presenting anyway) and reports how long the frame took since
+    /// <paramref name="frameStart"/> (a <see cref="Stopwatch"/> timestamp from before its logic).
+    /// Does nothing unless the scale is adaptive. Call just before EndDrawing.
+    /// </summary>
+    public void FinishFrame(long frameStart)
+    {
+        if (!resolution.adaptive || resolution.pinned != null) return;
+        GlCalls.Finish();
+        resolution.Report((float)Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
     }
 
     private void Lap(ref float milliseconds)
@@ -192,6 +221,7 @@ public sealed class SceneRenderer : IDisposable
         _meshPass.Dispose();
         _effects.Dispose();
         _shadowMap.Dispose();
+        _scaled.Dispose();
         _meshes.Dispose();
         textures.Dispose();
         _shaders.Dispose();

@@ -41,6 +41,7 @@ public sealed class GameProcessTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--scene", "no-such-scene")]
     [InlineData("--bogus")]
+    [InlineData("--render-scale", "2")]
     public void BadCommandLine_SaysWhatIsWrong_AndExitsWithTwo(params string[] args)
     {
         var (exitCode, errors) = RunGame(["--data-dir", _folder, .. args]);

@@ -1,4 +1,5 @@
 using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Rendering;
 using Groundworks.Engine.Scenes;
 using Groundworks.Testing;
@@ -14,20 +15,25 @@ namespace Groundworks.Desktop.Tests.Rendering;
 public static class RenderHarness
 {
     /// <summary>Builds the scene, runs <paramref name="frames"/> frames with the renderer and returns the last one.</summary>
-    public static Pixels Render(Action<Scene> build, int frames = 3) => Run(build, frames, null).window;
+    /// <param name="renderScale">The share of the window's resolution the 3D view is drawn at.</param>
+    /// <param name="withUi">Draw the scene's canvases over the 3D view, as the game does.</param>
+    public static Pixels Render(Action<Scene> build, int frames = 3, float renderScale = 1f, bool withUi = false) =>
+        Run(build, frames, null, renderScale, withUi).window;
 
     /// <summary>As <see cref="Render"/>, with what a camera drew into <paramref name="target"/> as well.</summary>
     public static (Pixels window, Pixels target) RenderWithTarget(Action<Scene> build, RenderTarget target)
     {
-        var (window, drawn) = Run(build, 3, target);
+        var (window, drawn) = Run(build, 3, target, 1f, false);
         return (window, drawn!);
     }
 
-    private static (Pixels window, Pixels? target) Run(Action<Scene> build, int frames, RenderTarget? target) => WindowThread.Run(() =>
+    private static (Pixels window, Pixels? target) Run(Action<Scene> build, int frames, RenderTarget? target, float renderScale, bool withUi) => WindowThread.Run(() =>
     {
         using var renderer = new SceneRenderer();
+        renderer.resolution.pinned = renderScale;
         using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
         game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        using var ui = withUi ? new UiRenderer(game.runtime) : null;
         game.runtime.scenes.Load(0);
         Pixels? window = null, drawn = null;
         for (int i = 0; i < frames; i++)
@@ -35,6 +41,7 @@ public static class RenderHarness
             Raylib.BeginDrawing();
             game.Step();
             renderer.Render(game.runtime);
+            ui?.Draw();
             if (i == frames - 1)
             {
                 window = Pixels.FromScreen();

@@ -1,0 +1,95 @@
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>
+/// How much of the window's resolution the 3D view is drawn at: 1 draws straight into the window;
+/// below it the view is drawn smaller and stretched to the window with bilinear filtering, the UI
+/// still sharp on top. When <see cref="adaptive"/>, the scale follows the measured frame time to
+/// keep frames within <see cref="budgetMilliseconds"/>, and goes back to 1 when frames are
+/// comfortably fast; <see cref="pinned"/> holds it at one value instead (--render-scale).
+/// </summary>
+public sealed class DynamicResolution
+{
+    public const float MinScale = 0.6f;
+    public const float Step = 0.05f;
+
+    /// <summary>Frames judged together before the scale moves.</summary>
+    public const int Window = 20;
+
+    /// <summary>Frames this many times over the budget are hitches, left out of the judging.</summary>
+    public const float HitchShare = 4f;
+
+    /// <summary>Frames' work (logic, drawing, finishing) that still leaves room for presenting them at 60 per second.</summary>
+    public float budgetMilliseconds = 15f;
+
+    /// <summary>Below this share of the budget a window of frames counts as comfortable.</summary>
+    public float comfortableShare = 0.7f;
+
+    /// <summary>Comfortable windows in a row before the scale steps back up.</summary>
+    public int comfortableWindowsToStepUp = 3;
+
+    private readonly float[] _frames = new float[Window];
+    private readonly float[] _sorted = new float[Window];
+    private int _count, _comfortable;
+    private float? _pinned;
+
+    /// <summary>The scale the next frame is drawn at, from <see cref="MinScale"/> to 1.</summary>
+    public float scale { get; private set; } = 1f;
+
+    /// <summary>Follow the frame time (set for software renderers; a graphics card keeps 1).</summary>
+    public bool adaptive { get; set; }
+
+    /// <summary>A fixed scale (0.25 to 1), or null to let the frame time decide.</summary>
+    public float? pinned
+    {
+        get => _pinned;
+        set
+        {
+            _pinned = value is { } v ? Math.Clamp(v, 0.25f, 1f) : null;
+            scale = _pinned ?? 1f;
+            _count = _comfortable = 0;
+        }
+    }
+
+    /// <summary>What moved the scale last: the 90th-percentile frame of the window, in milliseconds.</summary>
+    public float lastJudgedMilliseconds { get; private set; }
+
+    /// <summary>Raised when the scale changes by itself (the renderer logs it).</summary>
+    public event Action<DynamicResolution>? changed;
+
+    /// <summary>Records how long a frame's work took, from the start of its logic until its drawing finished.</summary>
+    public void Report(float frameMilliseconds)
+    {
+        if (!adaptive || _pinned != null) return;
+        // A hitch (a scene loading, a shader compiling) says nothing about what pixels cost.
+        if (frameMilliseconds > HitchShare * budgetMilliseconds) return;
+        _frames[_count++] = frameMilliseconds;
+        if (_count < Window) return;
+        _count = 0;
+        float slow = NinetiethPercentile();
+        lastJudgedMilliseconds = slow;
+        float next = scale;
+        if (slow > budgetMilliseconds)
+        {
+            _comfortable = 0;
+            // The view's cost goes with its pixels, the square of the scale; the rest of the frame
+            // does not shrink, so this undershoots and the next window steps again if needed.
+            next = MathF.Min(MathF.Floor(scale * MathF.Sqrt(budgetMilliseconds / slow) / Step + 0.01f) * Step, scale - Step);
+        }
+        else if (slow < budgetMilliseconds * comfortableShare && ++_comfortable >= comfortableWindowsToStepUp)
+        {
+            _comfortable = 0;
+            next = scale + Step;
+        }
+        next = MathF.Round(Math.Clamp(next, MinScale, 1f) / Step) * Step;
+        if (MathF.Abs(next - scale) < 0.001f) return;
+        scale = next;
+        changed?.Invoke(this);
+    }
+
+    private float NinetiethPercentile()
+    {
+        Array.Copy(_frames, _sorted, Window);
+        Array.Sort(_sorted);
+        return _sorted[(int)(Window * 0.9f)];
+    }
+}
