@@ -8,7 +8,7 @@ namespace Groundworks.Desktop.Rendering;
 
 /// <summary>
 /// Mesh renderers seen by one camera: opaque ones in instanced batches, outlined parts with their
-/// hull, then see-through ones back to front. Also the shadow casters seen by the sun.
+/// hull, then see-through ones back to front.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
@@ -16,13 +16,12 @@ internal sealed class MeshPass : IDisposable
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly BatchSet _opaque = new();
-    private readonly BatchSet _casters = new();
     private readonly List<MeshRenderer> _outlined = new();
     private MeshRenderer[] _transparent = new MeshRenderer[16];
     private float[] _transparentKeys = new float[16];
     private int _transparentCount;
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
-    private RlMaterial _litMaterial, _outlineMaterial, _depthMaterial;
+    private RlMaterial _litMaterial, _outlineMaterial;
     private int _frames;
     private SceneLamps? _lamps;
 
@@ -34,8 +33,6 @@ internal sealed class MeshPass : IDisposable
         _litMaterial = Raylib.LoadMaterialDefault();
         _outlineMaterial = Raylib.LoadMaterialDefault();
         _outlineMaterial.Shader = shaders.outline.shader;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = shaders.depth;
     }
 
     /// <summary>The sun's depth texture sampled by lit surfaces this frame (white: no shadows).</summary>
@@ -43,42 +40,6 @@ internal sealed class MeshPass : IDisposable
 
     /// <summary>The sun casts shadows this frame.</summary>
     public bool shadowsOn;
-
-    // ---- shadows ----------------------------------------------------------------------------
-
-    /// <summary>Half-thickness in world units below which a renderer counts as flat and casts no shadow.</summary>
-    public const float FlatExtent = 0.03f;
-
-    /// <summary>Half-size in world units below which a renderer is too small to cast a shadow worth drawing.</summary>
-    public const float TinyExtent = 0.3f;
-
-    /// <param name="texelsPerUnit">Shadow map texels across one world unit (round casters small in the map get fewer sides).</param>
-    public unsafe void DrawShadowCasters(RenderWorld world, in Frustum sunView, float texelsPerUnit, ref RenderStats stats)
-    {
-        _casters.Clear();
-        for (int i = 0; i < world.meshRenderers.Count; i++)
-        {
-            var r = world.meshRenderers[i];
-            if (!r.castShadows || r.material is { isTransparent: true }) continue;
-            var box = r.bounds;
-            // Ground, roads and painted marks are flat, pebbles tiny: they receive shadows but cast
-            // none worth their cost (on a software renderer every caster triangle counts).
-            var e = box.extents;
-            if (MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < FlatExtent || MathF.Max(e.X, MathF.Max(e.Y, e.Z)) < TinyExtent) continue;
-            if (!sunView.Intersects(box)) continue;
-            var pose = r.transform.localToWorldMatrix;
-            var mesh = PrimitiveDetail.For(r.mesh, PrimitiveDetail.Across(pose) * texelsPerUnit);
-            _casters.Add(mesh, null, false, false, GlSpace.ToRaylib(pose), 0f);
-            stats.shadowCasters++;
-        }
-        for (int b = 0; b < _casters.activeCount; b++)
-        {
-            var batch = _casters[b];
-            fixed (Matrix4x4* p = batch.transforms) Raylib.DrawMeshInstanced(_meshes.Get(batch.mesh), _depthMaterial, p, batch.count);
-            stats.drawCalls++;
-            stats.shadowVertices += batch.count * batch.mesh.vertices.Length;
-        }
-    }
 
     // ---- a camera's view --------------------------------------------------------------------
 
@@ -225,7 +186,6 @@ internal sealed class MeshPass : IDisposable
         {
             Raylib.MemFree(_litMaterial.Maps);
             Raylib.MemFree(_outlineMaterial.Maps);
-            Raylib.MemFree(_depthMaterial.Maps);
         }
     }
 }

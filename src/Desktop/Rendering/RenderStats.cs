@@ -9,6 +9,12 @@ public struct RenderStats
     public int objectsCulled;
     public int shadowCasters;
 
+    /// <summary>Casters standing still in the sun's view, whose shadows come from the cached map.</summary>
+    public int stillShadowCasters;
+
+    /// <summary>The cached map of still casters' shadows was drawn again this frame (something stopped or started moving, or the view left the map).</summary>
+    public bool stillShadowsRedrawn;
+
     /// <summary>Vertices shaded for the cameras' views and for the sun's shadow map (a software renderer shades them on the calling thread).</summary>
     public int vertices;
     public int shadowVertices;

@@ -46,8 +46,11 @@ internal sealed class ScaledTarget : IDisposable
         // Half a texel in from the drawn part's edges: bilinear filtering must not reach past them.
         // Render textures keep their rows bottom up, so the source runs upward (negative height).
         var source = new Rectangle(0.5f, 0.5f, w - 1f, -(h - 1f));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();          // the picture covers the window: nothing to blend with
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

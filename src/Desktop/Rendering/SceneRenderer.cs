@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly ShadowMap _shadowMap;
     private readonly MeshPass _meshPass;
+    private readonly ShadowCasterPass _casters;
     private readonly EffectsPass _effects;
     private readonly SkyPass _sky;
     private Camera[] _cameras = new Camera[8];
@@ -33,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
         _shadowMap = new ShadowMap(ShadowMapSize);
         if (!_shadowMap.ready) Engine.Diagnostics.Log.Warning("Shadows are off: the graphics driver refused the shadow map.");
         _meshPass = new MeshPass(_shaders, _meshes, textures);
+        _casters = new ShadowCasterPass(_shaders, _meshes);
         _effects = new EffectsPass(_shaders, _meshes, textures);
         _sky = new SkyPass(_shaders.sky);
         resolution.adaptive = GlCalls.isSoftwareRenderer;
@@ -55,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
     public bool timePasses { get; set; }
 
     private long _lapStart;
+    private int _frameNumber;
 
     /// <summary>Draws the runtime's scene into the current frame (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Runtime runtime)
@@ -76,15 +79,8 @@ public sealed class SceneRenderer : IDisposable
         var sun = settings.ActiveSun(world);
         var main = Camera.MainOf(world);
         bool shadows = shadowsEnabled && _shadowMap.ready && sun is { castShadows: true, intensity: > 0f } && main != null;
-        if (shadows)
-        {
-            _shadowMap.Fit(sun!, main!, settings.shadowDistance);
-            _shadowMap.Begin();
-            _meshPass.DrawShadowCasters(world, _shadowMap.frustum, _shadowMap.texelsPerUnit, ref frame);
-            _shadowMap.End();
-            Lap(ref frame.shadowMs);
-        }
-        _meshPass.shadowTexture = _shadowMap.ready ? _shadowMap.texture : textures.white;
+        _frameNumber++;
+        if (shadows) DrawShadowMap(world, settings, sun!, main!, ref frame);
         _meshPass.shadowsOn = shadows;
 
         int count = SortCameras(world);
@@ -97,6 +93,27 @@ public sealed class SceneRenderer : IDisposable
         if (scaled) _scaled.Present(scale, windowWidth, windowHeight);
         frame.renderScale = scale;
         stats = frame;
+    }
+
+    private void DrawShadowMap(RenderWorld world, RenderSettings settings, Light sun, Camera main, ref RenderStats frame)
+    {
+        if (_shadowMap.Fit(sun, main, settings.shadowDistance)) _casters.InvalidateStill();
+        _casters.Collect(world, _shadowMap.frustum, _shadowMap.texelsPerUnit, _frameNumber, ref frame);
+        if (_casters.stillChanged)
+        {
+            _shadowMap.BeginStill();
+            _casters.DrawStill(ref frame);
+            _shadowMap.End();
+        }
+        if (_casters.anyMoving)
+        {
+            _shadowMap.BeginFrame();
+            _casters.DrawMoving(ref frame);
+            _shadowMap.End();
+        }
+        // With nothing moving in the sun's view the still map is the whole shadow, already drawn.
+        _meshPass.shadowTexture = _casters.anyMoving ? _shadowMap.frameTexture : _shadowMap.stillTexture;
+        Lap(ref frame.shadowMs);
     }
 
     /// <param name="scale">Below 1: a camera drawing to the window draws into the scaled target instead.</param>
@@ -119,30 +136,27 @@ public sealed class SceneRenderer : IDisposable
 
         var viewProjection = GlSpace.ViewProjection(camera);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(viewProjection));
-        if (camera.clearToSky)
-        {
-            var fog = settings.fogColor;
-            Rlgl.ClearColor(GpuTextures.ToByte(fog.r), GpuTextures.ToByte(fog.g), GpuTextures.ToByte(fog.b), 255);
-            Rlgl.ClearScreenBuffers();
-        }
-        else
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
-        }
+        // Depth only: the sky (or, without it, the cameras before) covers every pixel the world leaves.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         SetView(camera, world, settings, sun, shadows, ViewFog.For(settings, camera, x, y, w, h));
         _meshPass.Collect(world, camera, Frustum.FromViewProjection(viewProjection), _lamps, ref frame);
+        // Opaque surfaces replace what is behind them: blending would only make the software
+        // renderer read every covered pixel back first.
+        Rlgl.DisableColorBlend();
         _meshPass.DrawOpaque(ref frame);
         Lap(ref frame.opaqueMs);
         // The sky after the opaque world: the depth test then spares every pixel the world already covers.
         if (camera.clearToSky) _sky.Draw(camera, settings, sun);
         Lap(ref frame.skyMs);
         _meshPass.DrawOutlineHulls(ref frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         _effects.DrawLines(world, camera, ref frame);
         _effects.DrawParticles(world, camera, ref frame);
         Lap(ref frame.effectsMs);
@@ -219,6 +233,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshPass.Dispose();
+        _casters.Dispose();
         _effects.Dispose();
         _shadowMap.Dispose();
         _scaled.Dispose();

@@ -4,31 +4,44 @@ using Raylib_cs;
 namespace Groundworks.Desktop.Rendering;
 
 /// <summary>
-/// The sun's shadow map: a depth texture seen from the sun, fitted each frame around the part of
-/// the main camera's view nearest to it (<see cref="RenderSettings.shadowDistance"/>) and snapped
-/// to whole texels so shadow edges do not crawl as the camera moves.
+/// The sun's shadow map, in two depth textures seen from the sun over the same ground: one with the
+/// shadows of what stands still, drawn only when that changes, and one for the frame, a copy of it
+/// with the moving casters drawn over. It covers the part of the main camera's view nearest to it
+/// (<see cref="RenderSettings.shadowDistance"/>) with a margin, and moves, in whole texels so shadow
+/// edges do not crawl, only when the view leaves the margin.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private readonly uint _framebuffer;
+    /// <summary>How much wider than the view needs the map reaches, so it can stay put while the camera moves.</summary>
+    public const float Margin = 0.25f;
+
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
+
+    private readonly DepthTarget _still, _frame;
+    private Quaternion _sunRotation;
+    private Vector3 _centre;
+    private float _coverRadius, _neededRadius;
+    private bool _fitted;
+    private Matrix4x4 _savedProjection;
 
     public ShadowMap(int size)
     {
         this.size = size;
-        _framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(size, size, false);
-        texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        Rlgl.FramebufferAttach(_framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        // Filtered, so that each shadow lookup compares and blends the four nearest texels.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        ready = Rlgl.FramebufferComplete(_framebuffer) && GlCalls.MakeShadowComparing(depth);
+        _still = new DepthTarget(size);
+        _frame = new DepthTarget(size);
+        ready = _still.ready && _frame.ready;
     }
 
     public int size { get; }
-    public Texture2D texture { get; }
 
-    /// <summary>False when the graphics driver refused the depth-only frame buffer or shadow lookups: the world is drawn unshadowed.</summary>
+    /// <summary>False when the graphics driver refused the depth-only frame buffers or shadow lookups: the world is drawn unshadowed.</summary>
     public bool ready { get; }
+
+    /// <summary>The still casters' map (what surfaces sample when nothing moving casts a shadow).</summary>
+    public Texture2D stillTexture => _still.texture;
+
+    /// <summary>The frame's map: the still casters' copied, the moving ones drawn over.</summary>
+    public Texture2D frameTexture => _frame.texture;
 
     /// <summary>World to the sun's clip space (row vectors), valid after <see cref="Fit"/>.</summary>
     public Matrix4x4 viewProjection { get; private set; } = Matrix4x4.Identity;
@@ -43,20 +56,27 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Map texels across one world unit, valid after <see cref="Fit"/>.</summary>
     public float texelsPerUnit { get; private set; }
 
-    public void Fit(Light sun, Camera view, float shadowDistance)
+    /// <summary>Places the map for this frame; true when it moved (the still casters must be drawn again).</summary>
+    public bool Fit(Light sun, Camera view, float shadowDistance)
     {
-        float radius = MathF.Max(shadowDistance, 1f) * 0.6f;
-        texelsPerUnit = size / (2f * radius);
+        float needed = MathF.Max(shadowDistance, 1f) * 0.6f;
         var forward = Vector3.Transform(Vector3.UnitZ, view.transform.rotation);
         var centre = view.transform.position + forward * (shadowDistance * 0.45f);
-
         var sunRotation = sun.transform.rotation;
+        if (_fitted && sunRotation == _sunRotation && needed == _neededRadius && Vector3.Distance(centre, _centre) <= _coverRadius - needed)
+            return false;
+
+        _fitted = true;
+        _sunRotation = sunRotation;
+        _neededRadius = needed;
+        float radius = _coverRadius = needed * (1f + Margin);
+        texelsPerUnit = size / (2f * radius);
         var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(sunRotation));
         // Snap the centre to whole texels in the sun's view so the map moves in texel steps.
         float texel = 2f * radius / size;
         var c = Vector3.Transform(centre, toLight);
         c = new Vector3(MathF.Round(c.X / texel) * texel, MathF.Round(c.Y / texel) * texel, c.Z);
-        centre = Vector3.Transform(c, sunRotation);
+        _centre = centre = Vector3.Transform(c, sunRotation);
 
         // Reach well back toward the sun so tall casters just outside the view still cast in.
         float behind = radius + 60f;
@@ -65,16 +85,33 @@ internal sealed class ShadowMap : IDisposable
         Matrix4x4.Invert(pose, out var lightView);
         viewProjection = lightView * GlSpace.Orthographic(radius, radius, behind + radius);
         frustum = Frustum.FromViewProjection(viewProjection);
+        return true;
     }
 
-    public void Begin()
+    /// <summary>Starts drawing the still casters' map afresh.</summary>
+    public void BeginStill()
+    {
+        Begin(_still);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Starts the frame's map: a copy of the still casters' one, for the moving casters to go over.</summary>
+    public void BeginFrame()
+    {
+        Begin(_frame);
+        Rlgl.BindFramebuffer(ReadFramebuffer, _still.framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _frame.framebuffer);
+        GlCalls.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, DepthBufferBit);
+        Rlgl.EnableFramebuffer(_frame.framebuffer);
+    }
+
+    private void Begin(DepthTarget target)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.EnableFramebuffer(target.framebuffer);
         Rlgl.Viewport(0, 0, size, size);
         Rlgl.EnableDepthTest();           // without it nothing writes depth either
         Rlgl.EnableDepthMask();
-        Rlgl.ClearScreenBuffers();
         _savedProjection = Rlgl.GetMatrixProjection();
         GlSpace.BeginWorldMatrices();
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(viewProjection));
@@ -89,11 +126,34 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private Matrix4x4 _savedProjection;
-
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(_framebuffer);
-        Rlgl.UnloadTexture(texture.Id);
+        _still.Dispose();
+        _frame.Dispose();
+    }
+
+    /// <summary>A depth-only frame buffer whose texture answers shadow lookups.</summary>
+    private sealed class DepthTarget : IDisposable
+    {
+        public readonly uint framebuffer;
+        public readonly Texture2D texture;
+        public readonly bool ready;
+
+        public DepthTarget(int size)
+        {
+            framebuffer = Rlgl.LoadFramebuffer();
+            uint depth = Rlgl.LoadTextureDepth(size, size, false);
+            texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            // Filtered, so that each shadow lookup compares and blends the four nearest texels.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            ready = Rlgl.FramebufferComplete(framebuffer) && GlCalls.MakeShadowComparing(depth);
+        }
+
+        public void Dispose()
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(texture.Id);
+        }
     }
 }
