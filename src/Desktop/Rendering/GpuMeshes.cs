@@ -5,22 +5,13 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Groundworks.Desktop.Rendering;
 
 /// <summary>Engine meshes on the graphics card: each uploaded the first time it is drawn, and again only when its geometry changes.</summary>
-internal sealed class GpuMeshes : IDisposable
+internal sealed class GpuMeshes : GpuCache<Mesh, RlMesh>
 {
-    private readonly Dictionary<Mesh, (RlMesh gpu, int version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    public RlMesh Get(Mesh mesh) => Get(mesh, mesh.version);
 
-    public int count => _uploaded.Count;
+    protected override void Unload(RlMesh gpu) => Raylib.UnloadMesh(gpu);
 
-    public RlMesh Get(Mesh mesh)
-    {
-        if (_uploaded.TryGetValue(mesh, out var entry) && entry.version == mesh.version) return entry.gpu;
-        if (_uploaded.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
-        var gpu = Upload(mesh);
-        _uploaded[mesh] = (gpu, mesh.version);
-        return gpu;
-    }
-
-    private static unsafe RlMesh Upload(Mesh mesh)
+    protected override unsafe RlMesh Upload(Mesh mesh)
     {
         var v = mesh.vertices;
         var n = mesh.normals;
@@ -48,11 +39,5 @@ internal sealed class GpuMeshes : IDisposable
         GlSpace.ToGlWinding(mesh.triangles, new Span<ushort>(gpu.Indices, mesh.triangles.Length));
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
-    }
-
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadMesh(gpu);
-        _uploaded.Clear();
     }
 }

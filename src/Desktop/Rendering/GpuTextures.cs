@@ -7,12 +7,13 @@ namespace Groundworks.Desktop.Rendering;
 /// <summary>
 /// Engine textures and render targets on the graphics card. A texture's pixels are drawn once
 /// (again when its version changes); a render target gets its own frame buffer the first time a
-/// camera draws into it. The UI draws render targets through <see cref="TryGetTarget"/>.
+/// camera draws into it. The UI draws render targets through <see cref="TryGetTarget"/>. Each
+/// stays until nothing in the game holds its texture or target any more (see <see cref="GpuCache{TKey, TGpu}"/>).
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D gpu, int version)> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Pictures _textures = new();
+    private readonly Targets _targets = new();
 
     internal GpuTextures()
     {
@@ -22,25 +23,19 @@ public sealed class GpuTextures : IDisposable
     /// <summary>A 1 × 1 white texture: what surfaces without a texture sample.</summary>
     internal Texture2D white { get; }
 
-    internal Texture2D Get(Texture? texture)
-    {
-        if (texture == null) return white;
-        if (_textures.TryGetValue(texture, out var entry) && entry.version == texture.version) return entry.gpu;
-        if (_textures.ContainsKey(texture)) Raylib.UnloadTexture(entry.gpu);
-        var gpu = Upload(texture);
-        _textures[texture] = (gpu, texture.version);
-        return gpu;
-    }
+    internal Texture2D Get(Texture? texture) => texture == null ? white : _textures.Get(texture);
 
-    internal RenderTexture2D Target(RenderTarget target)
+    internal RenderTexture2D Target(RenderTarget target) => _targets.Get(target);
+
+    /// <summary>Textures and render targets on the card.</summary>
+    internal int textureCount => _textures.count;
+    internal int targetCount => _targets.count;
+
+    /// <summary>Frees the card's copies of textures and targets the garbage collector has taken.</summary>
+    internal void Sweep()
     {
-        if (!_targets.TryGetValue(target, out var rt))
-        {
-            rt = Raylib.LoadRenderTexture(target.width, target.height);
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            _targets[target] = rt;
-        }
-        return rt;
+        _textures.Sweep();
+        _targets.Sweep();
     }
 
     /// <summary>
@@ -49,12 +44,34 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public bool TryGetTarget(RenderTarget target, out Texture2D texture)
     {
-        bool found = _targets.TryGetValue(target, out var rt);
+        bool found = _targets.Find(target, out var rt);
         texture = rt.Texture;
         return found;
     }
 
-    private static unsafe Texture2D Upload(Texture texture)
+    private sealed class Pictures : GpuCache<Texture, Texture2D>
+    {
+        public Texture2D Get(Texture texture) => Get(texture, texture.version);
+        protected override Texture2D Upload(Texture texture) => UploadPixels(texture);
+        protected override void Unload(Texture2D gpu) => Raylib.UnloadTexture(gpu);
+    }
+
+    private sealed class Targets : GpuCache<RenderTarget, RenderTexture2D>
+    {
+        public RenderTexture2D Get(RenderTarget target) => Get(target, 0);
+        public bool Find(RenderTarget target, out RenderTexture2D gpu) => TryGet(target, out gpu);
+
+        protected override RenderTexture2D Upload(RenderTarget target)
+        {
+            var rt = Raylib.LoadRenderTexture(target.width, target.height);
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            return rt;
+        }
+
+        protected override void Unload(RenderTexture2D gpu) => Raylib.UnloadRenderTexture(gpu);
+    }
+
+    private static unsafe Texture2D UploadPixels(Texture texture)
     {
         int w = texture.width, h = texture.height;
         var image = new Image
@@ -94,10 +111,8 @@ public sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _textures.Values) Raylib.UnloadTexture(gpu);
-        foreach (var rt in _targets.Values) Raylib.UnloadRenderTexture(rt);
+        _textures.Dispose();
+        _targets.Dispose();
         Raylib.UnloadTexture(white);
-        _textures.Clear();
-        _targets.Clear();
     }
 }

@@ -73,10 +73,15 @@ internal sealed class BatchSet
         }
     }
 
-    /// <summary>Forgets batches no longer drawn (materials made and dropped at run time would otherwise pile up).</summary>
+    /// <summary>Forgets batches no longer drawn once there are many (materials made and dropped at run time would otherwise pile up).</summary>
     public void Prune()
     {
-        if (_batches.Count <= 4 * Math.Max(16, _active.Count)) return;
+        if (_batches.Count > 4 * Math.Max(16, _active.Count)) ForgetIdle();
+    }
+
+    /// <summary>Forgets every batch the last frame did not draw, and with it the mesh and material it names.</summary>
+    public void ForgetIdle()
+    {
         foreach (var key in _batches.Keys.ToArray())
             if (_batches[key].count == 0) _batches.Remove(key);
     }

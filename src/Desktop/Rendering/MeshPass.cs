@@ -74,6 +74,13 @@ internal sealed class MeshPass : IDisposable
         if (++_frames % 600 == 0) _opaque.Prune();
     }
 
+    /// <summary>Lets go of what the last frame did not draw (after a scene load: the scene gone).</summary>
+    public void ForgetIdle()
+    {
+        _opaque.ForgetIdle();
+        Array.Clear(_transparent, _transparentCount, _transparent.Length - _transparentCount);
+    }
+
     public unsafe void DrawOpaque(ref RenderStats stats)
     {
         _opaque.SortSmallestFirst();

@@ -9,7 +9,8 @@ namespace Groundworks.Desktop.Rendering;
 /// Draws a runtime's scene each frame: the sun's shadow map, then every enabled camera in depth
 /// order into its viewport or target texture, each with sky, opaque meshes in instanced batches,
 /// outlines, lines, particles and see-through meshes. It reads the scene and changes nothing in it.
-/// Needs an open raylib window; meshes and textures go to the graphics card once and stay there.
+/// Needs an open raylib window; meshes and textures go to the graphics card once and stay there
+/// while anything in the game holds them.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -59,12 +60,25 @@ public sealed class SceneRenderer : IDisposable
     private long _lapStart;
     private int _frameNumber;
 
+    /// <summary>Frames after a scene load before what the scenes before left on the graphics card is freed: by then nothing drawn still names it.</summary>
+    private const int ReleaseDelayFrames = 2;
+
+    private Engine.Scenes.Scene? _activeScene;
+    private int _loadedScenes, _releaseAtFrame = -1;
+
+    internal GpuMeshes meshes => _meshes;
+
+    /// <summary>Meshes, textures and render targets on the graphics card.</summary>
+    public (int meshes, int textures, int targets) gpuCacheCounts => (_meshes.count, textures.textureCount, textures.targetCount);
+
     /// <summary>Draws the runtime's scene into the current frame (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Runtime runtime)
     {
         var world = RenderWorld.Of(runtime);
         var settings = RenderSettings.Of(runtime);
         var frame = new RenderStats();
+        _frameNumber++;
+        ReleaseWhatLoadsLeft(runtime);
         float scale = resolution.scale;
         bool scaled = scale < 0.999f;
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
@@ -79,7 +93,6 @@ public sealed class SceneRenderer : IDisposable
         var sun = settings.ActiveSun(world);
         var main = Camera.MainOf(world);
         bool shadows = shadowsEnabled && _shadowMap.ready && sun is { castShadows: true, intensity: > 0f } && main != null;
-        _frameNumber++;
         if (shadows) DrawShadowMap(world, settings, sun!, main!, ref frame);
         _meshPass.shadowsOn = shadows;
 
@@ -170,6 +183,30 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         if (toTarget || toScaled) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// A little after each scene load, frees the graphics card's copies of meshes, textures and
+    /// targets the scenes before made for themselves. The renderer first lets go of everything it
+    /// drew before the load; a full collection then leaves alive only what the game still holds
+    /// (what every level shares), and the caches free the rest. A load is a hitch already.
+    /// </summary>
+    private void ReleaseWhatLoadsLeft(Runtime runtime)
+    {
+        var scenes = runtime.scenes;
+        if (!ReferenceEquals(scenes.activeScene, _activeScene) || scenes.loadedScenes.Count != _loadedScenes)
+        {
+            _activeScene = scenes.activeScene;
+            _loadedScenes = scenes.loadedScenes.Count;
+            _releaseAtFrame = _frameNumber + ReleaseDelayFrames;
+        }
+        if (_frameNumber != _releaseAtFrame) return;
+        _meshPass.ForgetIdle();
+        _casters.ForgetAll();
+        Array.Clear(_cameras);
+        GC.Collect();
+        _meshes.Sweep();
+        textures.Sweep();
     }
 
     /// <summary>

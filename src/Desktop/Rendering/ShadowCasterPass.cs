@@ -94,6 +94,16 @@ internal sealed class ShadowCasterPass : IDisposable
         _drawnStillSet = _stillSet;
     }
 
+    /// <summary>Lets go of every caster known so far (after a scene load: the scene gone); the next frames take them all as moving until they settle.</summary>
+    public void ForgetAll()
+    {
+        _stillness.Forget();
+        _moving.Clear();
+        _moving.ForgetIdle();
+        _still.Clear();
+        _still.ForgetIdle();
+    }
+
     /// <summary>Forgets the cached map's contents: the next frame draws it again.</summary>
     public void InvalidateStill() => _drawnStillSet = (-1, 0);
 

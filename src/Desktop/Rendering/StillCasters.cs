@@ -45,6 +45,8 @@ internal sealed class StillCasters
         return frame - s.stillSince >= StillFrames;
     }
 
+    public void Forget() => _states.Clear();
+
     /// <summary>Drops renderers not asked about for a while (destroyed, switched off), now and then.</summary>
     public void ForgetUnseen(int frame)
     {
