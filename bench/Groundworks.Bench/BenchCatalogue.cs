@@ -19,5 +19,6 @@ public static class BenchCatalogue
         ["driving"] = DrivingBench.Run,
         ["interpolation"] = InterpolationBench.Run,
         ["world"] = WorldBench.Run,
+        ["loads"] = LoadsBench.Run,
     };
 }

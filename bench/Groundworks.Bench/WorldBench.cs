@@ -18,8 +18,9 @@ namespace Groundworks.Bench;
 /// The shared surroundings with every machine standing in the yard, engines idling (the
 /// machine-showroom scene), in a real 1280 × 720 window: frame times from a few viewpoints a
 /// player sees (over the whole row of machines, from behind a machine in the yard, down the
-/// town's main street, over the road site), what each frame draws, the scene's own frame
-/// without drawing, and the managed bytes a steady frame allocates.
+/// town's main street, over the road site), at full resolution and with the render scale following
+/// the frame time as in the game; where the time goes pass by pass; what each frame draws, the
+/// scene's own frame without drawing, and the managed bytes a steady frame allocates.
 /// </summary>
 internal static class WorldBench
 {
@@ -49,8 +50,13 @@ internal static class WorldBench
             MeasureEngineOnly(runtime);
             runtime.draw = () => renderer.Render(runtime);
             // Every view once first, so what each shows is on the graphics card before any is timed.
-            foreach (var view in Views) Measure(runtime, renderer, view, report: false);
-            foreach (var view in Views) Measure(runtime, renderer, view, report: true);
+            foreach (var view in Views) Measure(runtime, renderer, view, Report.None);
+            foreach (var view in Views)
+            {
+                Measure(runtime, renderer, view, Report.FullResolution);
+                Measure(runtime, renderer, view, Report.ScaleAdapts);
+                Measure(runtime, renderer, view, Report.Passes);
+            }
             runtime.Shutdown();
         }
         Raylib.CloseWindow();
@@ -76,7 +82,9 @@ internal static class WorldBench
         Console.WriteLine($"scene frame without drawing: {ms:F2} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
     }
 
-    private static void Measure(Runtime runtime, SceneRenderer renderer, (string name, Vector3 eye, Vector3 target) view, bool report)
+    private enum Report { None, FullResolution, ScaleAdapts, Passes }
+
+    private static void Measure(Runtime runtime, SceneRenderer renderer, (string name, Vector3 eye, Vector3 target) view, Report report)
     {
         runtime.MakeCurrent();
         var camera = Camera.MainOf(RenderWorld.Of(runtime))!;
@@ -90,7 +98,12 @@ internal static class WorldBench
             camera.transform.position = view.eye;
             camera.transform.LookAt(view.target);
         }
+        renderer.resolution.pinned = report == Report.ScaleAdapts ? null : 1f;
+        renderer.timePasses = report == Report.Passes;
         var times = new double[MeasuredFrames];
+        var scales = new float[MeasuredFrames];
+        var passes = new double[5][];
+        for (int p = 0; p < passes.Length; p++) passes[p] = new double[MeasuredFrames];
         long allocated = 0;
         for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
         {
@@ -98,17 +111,35 @@ internal static class WorldBench
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             runtime.Frame(1f / 60f);
+            renderer.FinishFrame(start);
             Raylib.EndDrawing();
             if (i < WarmUpFrames) continue;
-            times[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            int f = i - WarmUpFrames;
+            times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var stats = renderer.stats;
+            scales[f] = stats.renderScale;
+            (passes[0][f], passes[1][f], passes[2][f], passes[3][f], passes[4][f]) = (stats.shadowMs, stats.opaqueMs, stats.skyMs, stats.effectsMs, stats.transparentMs);
         }
-        if (!report) return;
+        renderer.timePasses = false;
+        renderer.resolution.pinned = null;
+        if (report == Report.None) return;
+        if (report == Report.Passes)
+        {
+            foreach (var p in passes) Array.Sort(p);
+            double Median(int p) => passes[p][MeasuredFrames / 2];
+            Console.WriteLine($"{view.name,-18} passes, each finished: shadow map {Median(0):F2} ms, opaque {Median(1):F2}, sky {Median(2):F2}, "
+                              + $"outlines/lines/particles {Median(3):F2}, see-through {Median(4):F2}");
+            return;
+        }
         Array.Sort(times);
+        Array.Sort(scales);
         double p50 = times[MeasuredFrames / 2], p95 = times[(int)(MeasuredFrames * 0.95)];
         var s = renderer.stats;
-        Console.WriteLine($"{view.name,-18} p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,4:F0} fps)  {allocated / MeasuredFrames} B/frame; "
-                          + $"{s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.particles} particles");
+        string how = report == Report.ScaleAdapts ? $"scale adapts {scales[0]:0.00}..{scales[^1]:0.00}" : "full resolution";
+        Console.WriteLine($"{view.name,-18} {how,-23} p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,4:F0} fps)  {allocated / MeasuredFrames} B/frame; "
+                          + $"{s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters ({s.stillShadowCasters} still), "
+                          + $"{s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
     }
 
     private static int CountColliders(Runtime runtime)

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Groundworks.Desktop;
+using Groundworks.Desktop.Input;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Engine.Device;
+using Groundworks.Engine.Hosting;
+using Groundworks.Game.Scenes;
+using Groundworks.Game.Scenes.Demos;
+using Raylib_cs;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// The game's heaviest scenes (the shared surroundings, the machine showroom) loaded one after
+/// the other 50 times in a real 1280 × 720 window, each drawn for a moment: after every 10 loads
+/// the managed heap, the process's resident memory and what the graphics card holds, which must
+/// stay flat; and how long a load takes, from the request to its first frame on screen.
+/// </summary>
+internal static class LoadsBench
+{
+    private const int Loads = 50, ReportEvery = 10, FramesShown = 30;
+
+    private static readonly string[] Scenes = [GameScenes.EnvironmentName, MachineShowroom.Name];
+
+    public static void Run()
+    {
+        GameWindow.Open(paced: false);
+        using (var renderer = new SceneRenderer())
+        {
+            var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
+            runtime.log.echoToConsole = false;
+            runtime.input.source = new RaylibInputSource();
+            runtime.draw = () => renderer.Render(runtime);
+            var loadMs = new List<double>[Scenes.Length];
+            for (int s = 0; s < Scenes.Length; s++) loadMs[s] = new List<double>();
+            Console.WriteLine($"{"loads",5}  {"managed heap",12}  {"resident",10}  card: meshes textures targets");
+            for (int load = 1; load <= Loads; load++)
+            {
+                int which = (load - 1) % Scenes.Length;
+                long start = Stopwatch.GetTimestamp();
+                runtime.scenes.Load(Scenes[which]);
+                Frame(runtime, renderer);
+                loadMs[which].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                for (int i = 1; i < FramesShown; i++) Frame(runtime, renderer);
+                if (load % ReportEvery == 0) Report(load, renderer);
+            }
+            for (int s = 0; s < Scenes.Length; s++)
+            {
+                var ms = loadMs[s];
+                ms.Sort();
+                Console.WriteLine($"{Scenes[s]}: load to first frame median {ms[ms.Count / 2]:F0} ms, slowest {ms[^1]:F0} ms (the first, {loadMs[s][0]:F0} ms before sorting, uploads what later loads share)");
+            }
+            runtime.Shutdown();
+        }
+        Raylib.CloseWindow();
+    }
+
+    private static void Frame(Runtime runtime, SceneRenderer renderer)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        runtime.Frame(1f / 60f);
+        renderer.FinishFrame(start);
+        Raylib.EndDrawing();
+    }
+
+    private static void Report(int loads, SceneRenderer renderer)
+    {
+        var process = Process.GetCurrentProcess();
+        var (meshes, textures, targets) = renderer.gpuCacheCounts;
+        Console.WriteLine($"{loads,5}  {GC.GetTotalMemory(false) / 1048576.0,9:F1} MB  {process.WorkingSet64 / 1048576.0,7:F1} MB  {meshes,11} {textures,8} {targets,7}");
+    }
+}
