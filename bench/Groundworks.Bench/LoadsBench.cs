@@ -11,16 +11,17 @@ using Raylib_cs;
 namespace Groundworks.Bench;
 
 /// <summary>
-/// The game's heaviest scenes (the shared surroundings, the machine showroom) loaded one after
-/// the other 50 times in a real 1280 × 720 window, each drawn for a moment: after every 10 loads
-/// the managed heap, the process's resident memory and what the graphics card holds, which must
-/// stay flat; and how long a load takes, from the request to its first frame on screen.
+/// The game's heaviest scenes (the shared surroundings, the machine showroom, the showcase, the
+/// test drive) loaded one after the other 50 times in a real 1280 × 720 window, each drawn for a
+/// moment: after the first of each and every 10 loads the managed heap, the process's resident
+/// memory and what the graphics card holds, which must stay flat; and how long a load takes, from
+/// the request to its first frame on screen.
 /// </summary>
 internal static class LoadsBench
 {
     private const int Loads = 50, ReportEvery = 10, FramesShown = 30;
 
-    private static readonly string[] Scenes = [GameScenes.EnvironmentName, MachineShowroom.Name];
+    private static readonly string[] Scenes = [GameScenes.EnvironmentName, MachineShowroom.Name, ShowcaseScene.Name, TestDrive.Name];
 
     public static void Run()
     {
@@ -39,24 +40,28 @@ internal static class LoadsBench
                 int which = (load - 1) % Scenes.Length;
                 long start = Stopwatch.GetTimestamp();
                 runtime.scenes.Load(Scenes[which]);
-                Frame(runtime, renderer);
+                int shown = 0;
+                do Frame(runtime, renderer, ref shown);
+                while (runtime.scenes.activeScene.name != Scenes[which]);
                 loadMs[which].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                for (int i = 1; i < FramesShown; i++) Frame(runtime, renderer);
-                if (load % ReportEvery == 0) Report(load, renderer);
+                while (shown < FramesShown) Frame(runtime, renderer, ref shown);
+                // After one of each too: what a player's first levels leave, to measure the rest by.
+                if (load == Scenes.Length || load % ReportEvery == 0) Report(load, renderer);
             }
             for (int s = 0; s < Scenes.Length; s++)
             {
-                var ms = loadMs[s];
-                ms.Sort();
-                Console.WriteLine($"{Scenes[s]}: load to first frame median {ms[ms.Count / 2]:F0} ms, slowest {ms[^1]:F0} ms (the first, {loadMs[s][0]:F0} ms before sorting, uploads what later loads share)");
+                double first = loadMs[s][0];
+                var later = loadMs[s].Skip(1).Order().ToArray();
+                Console.WriteLine($"{Scenes[s]}: load to first frame {first:F0} ms the first time (uploading what later loads share), then median {later[later.Length / 2]:F0} ms, slowest {later[^1]:F0} ms");
             }
             runtime.Shutdown();
         }
         Raylib.CloseWindow();
     }
 
-    private static void Frame(Runtime runtime, SceneRenderer renderer)
+    private static void Frame(Runtime runtime, SceneRenderer renderer, ref int shown)
     {
+        shown++;
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         runtime.Frame(1f / 60f);
