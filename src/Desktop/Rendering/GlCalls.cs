@@ -16,7 +16,7 @@ internal static unsafe class GlCalls
 
     private static readonly delegate* unmanaged<int, int, int, void> s_texParameteri;
     private static readonly delegate* unmanaged<int, int, float*, void> s_texParameterfv;
-    private static readonly delegate* unmanaged<void> s_finish;
+    private static readonly delegate* unmanaged<void> s_finish, s_flush;
     private static readonly delegate* unmanaged<int, byte*> s_getString;
     private const int Renderer = 0x1F01;
 
@@ -26,10 +26,12 @@ internal static unsafe class GlCalls
         if (!NativeLibrary.TryGetExport(gl, "glTexParameteri", out var texParameteri)
             || !NativeLibrary.TryGetExport(gl, "glTexParameterfv", out var texParameterfv)
             || !NativeLibrary.TryGetExport(gl, "glFinish", out var finish)
+            || !NativeLibrary.TryGetExport(gl, "glFlush", out var flush)
             || !NativeLibrary.TryGetExport(gl, "glGetString", out var getString)) return;
         s_texParameteri = (delegate* unmanaged<int, int, int, void>)texParameteri;
         s_texParameterfv = (delegate* unmanaged<int, int, float*, void>)texParameterfv;
         s_finish = (delegate* unmanaged<void>)finish;
+        s_flush = (delegate* unmanaged<void>)flush;
         s_getString = (delegate* unmanaged<int, byte*>)getString;
         available = true;
     }
@@ -81,6 +83,17 @@ internal static unsafe class GlCalls
     {
         Rlgl.DrawRenderBatchActive();
         if (available) s_finish();
+    }
+
+    /// <summary>
+    /// Hands what has been drawn so far to the graphics driver without waiting for it. A software
+    /// renderer then starts filling those pixels on its worker threads while this thread goes on
+    /// shading the vertices of what comes next; otherwise it begins only when the frame is shown.
+    /// </summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (available) s_flush();
     }
 
     /// <summary>Copies a rectangle between the bound read and draw frame buffers (rlgl's own, declared here with its parameters).</summary>

@@ -81,16 +81,29 @@ internal sealed class MeshPass : IDisposable
         Array.Clear(_transparent, _transparentCount, _transparent.Length - _transparentCount);
     }
 
+    /// <summary>
+    /// Vertices drawn between hand-offs to the driver (see <see cref="GlCalls.Flush"/>): a software
+    /// renderer fills the pixels of one part of the view while the next part's vertices are shaded.
+    /// More often, and each part's tiles are loaded and stored once more than they need be.
+    /// </summary>
+    public const int FlushEveryVertices = 16_000;
+
     public unsafe void DrawOpaque(ref RenderStats stats)
     {
         _opaque.SortSmallestFirst();
+        int sinceFlush = 0;
         for (int b = 0; b < _opaque.activeCount; b++)
         {
             var batch = _opaque[b];
             SetMaterial(batch.material!, batch.receiveShadows, batch.lampLit);
             fixed (Matrix4x4* p = batch.transforms) Raylib.DrawMeshInstanced(_meshes.Get(batch.mesh), _litMaterial, p, batch.count);
             stats.drawCalls++;
-            stats.vertices += batch.count * batch.mesh.vertices.Length;
+            int v = batch.count * batch.mesh.vertices.Length;
+            stats.vertices += v;
+            sinceFlush += v;
+            if (sinceFlush < FlushEveryVertices) continue;
+            GlCalls.Flush();
+            sinceFlush = 0;
         }
     }
 
