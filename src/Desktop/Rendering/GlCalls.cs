@@ -96,7 +96,11 @@ internal static unsafe class GlCalls
         if (available) s_flush();
     }
 
-    /// <summary>Copies a rectangle between the bound read and draw frame buffers (rlgl's own, declared here with its parameters).</summary>
+    /// <summary>
+    /// Copies a rectangle between the bound read and draw frame buffers (rlgl's own, declared here
+    /// with its parameters). rlgl names the far corner a width and height but hands it to
+    /// glBlitFramebuffer as it is: a corner, (x1, y1), exclusive.
+    /// </summary>
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    public static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 }

@@ -111,7 +111,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawShadowMap(RenderWorld world, RenderSettings settings, Light sun, Camera main, ref RenderStats frame)
     {
         if (_shadowMap.Fit(sun, main, settings.shadowDistance)) _casters.InvalidateStill();
-        _casters.Collect(world, _shadowMap.frustum, _shadowMap.texelsPerUnit, _frameNumber, ref frame);
+        _casters.Collect(world, _shadowMap.frustum, _shadowMap.viewProjection, _shadowMap.texelsPerUnit, _frameNumber, ref frame);
         if (_casters.stillChanged)
         {
             _shadowMap.BeginStill();
@@ -120,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (_casters.anyMoving)
         {
-            _shadowMap.BeginFrame();
+            _shadowMap.BeginFrame(_casters.movingArea);
             _casters.DrawMoving(ref frame);
             _shadowMap.End();
         }
@@ -203,7 +203,6 @@ public sealed class SceneRenderer : IDisposable
         if (_frameNumber != _releaseAtFrame) return;
         _meshPass.ForgetIdle();
         _casters.ForgetAll();
-        Array.Clear(_cameras);
         GC.Collect();
         _meshes.Sweep();
         textures.Sweep();

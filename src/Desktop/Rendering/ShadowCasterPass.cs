@@ -38,14 +38,19 @@ internal sealed class ShadowCasterPass : IDisposable
     /// <summary>Moving casters are in the sun's view this frame.</summary>
     public bool anyMoving => _moving.activeCount > 0;
 
+    /// <summary>The part of the sun's view (its clip space, x and y) the moving casters cover this frame.</summary>
+    public ClipRect movingArea { get; private set; }
+
     /// <summary>The still casters differ from those the cached map was drawn with.</summary>
     public bool stillChanged => _stillSet != _drawnStillSet;
 
     /// <summary>Sorts this frame's casters into still and moving ones.</summary>
     /// <param name="texelsPerUnit">Shadow map texels across one world unit (round casters small in the map get fewer sides).</param>
-    public void Collect(RenderWorld world, in Frustum sunView, float texelsPerUnit, int frame, ref RenderStats stats)
+    /// <param name="sunViewProjection">World to the sun's clip space, to find where the moving casters fall in the map.</param>
+    public void Collect(RenderWorld world, in Frustum sunView, in Matrix4x4 sunViewProjection, float texelsPerUnit, int frame, ref RenderStats stats)
     {
         _moving.Clear();
+        var area = ClipRect.Empty;
         _stillInView.Clear();
         _texelsPerUnit = texelsPerUnit;
         int count = 0;
@@ -68,8 +73,13 @@ internal sealed class ShadowCasterPass : IDisposable
             }
             if (!sunView.Intersects(box)) continue;
             if (still) _stillInView.Add(r);
-            else Add(_moving, r);
+            else
+            {
+                Add(_moving, r);
+                area = area.Union(ClipRect.Around(box, sunViewProjection));
+            }
         }
+        movingArea = area;
         _stillSet = (count, sum);
         _stillness.ForgetUnseen(frame);
         stats.shadowCasters += _moving.activeCount > 0 ? CountOf(_moving) : 0;

@@ -24,6 +24,10 @@ internal sealed class ShadowMap : IDisposable
     private bool _fitted;
     private Matrix4x4 _savedProjection;
 
+    /// <summary>The frame's map holds the still map's present contents except within <see cref="_frameDirty"/> (its texels the moving casters drew over).</summary>
+    private bool _stillCopied;
+    private ClipRect _frameDirty = ClipRect.Empty;
+
     public ShadowMap(int size)
     {
         this.size = size;
@@ -91,18 +95,41 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Starts drawing the still casters' map afresh.</summary>
     public void BeginStill()
     {
+        _stillCopied = false;
         Begin(_still);
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Starts the frame's map: a copy of the still casters' one, for the moving casters to go over.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Starts the frame's map for the moving casters to go over the still ones' shadows. It keeps
+    /// its contents from frame to frame: only where moving casters were drawn the frame before, or
+    /// will be now (<paramref name="moving"/>), is the still map copied in again; all of it once the
+    /// still map was drawn anew.
+    /// </summary>
+    public void BeginFrame(ClipRect moving)
     {
         Begin(_frame);
+        var now = Texels(moving);
+        var copy = _stillCopied ? now.Union(_frameDirty) : Texels(new ClipRect(-Vector2.One, Vector2.One));
+        _stillCopied = true;
+        _frameDirty = now;
+        if (copy.isEmpty) return;
+        int x0 = (int)copy.min.X, y0 = (int)copy.min.Y, x1 = (int)copy.max.X, y1 = (int)copy.max.Y;
         Rlgl.BindFramebuffer(ReadFramebuffer, _still.framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, _frame.framebuffer);
-        GlCalls.BlitFramebuffer(0, 0, size, size, 0, 0, size, size, DepthBufferBit);
+        GlCalls.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, DepthBufferBit);
         Rlgl.EnableFramebuffer(_frame.framebuffer);
+    }
+
+    /// <summary>The whole texels a part of the map covers, with a texel to spare for filtered lookups; clamped to the map.</summary>
+    private ClipRect Texels(ClipRect clip)
+    {
+        if (clip.isEmpty) return ClipRect.Empty;
+        var min = (clip.min * 0.5f + new Vector2(0.5f)) * size;
+        var max = (clip.max * 0.5f + new Vector2(0.5f)) * size;
+        min = new Vector2(MathF.Floor(min.X) - 1f, MathF.Floor(min.Y) - 1f);
+        max = new Vector2(MathF.Ceiling(max.X) + 1f, MathF.Ceiling(max.Y) + 1f);
+        return new ClipRect(Vector2.Clamp(min, Vector2.Zero, new Vector2(size)), Vector2.Clamp(max, Vector2.Zero, new Vector2(size)));
     }
 
     private void Begin(DepthTarget target)
