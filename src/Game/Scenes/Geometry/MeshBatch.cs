@@ -6,8 +6,8 @@ namespace Groundworks.Game.Scenes.Geometry;
 /// handful of objects instead of hundreds; every flat paint of the <see cref="PaintPalette"/>
 /// goes into one mesh together. The merged meshes are made once per process under the
 /// batch's key and reused by every later build (levels load their surroundings again and again,
-/// and the graphics card keeps every mesh it is given), so one key must always name the same
-/// geometry.
+/// and a mesh kept stays on the graphics card instead of being uploaded anew), so one key must
+/// always name the same geometry.
 /// </summary>
 public sealed class MeshBatch
 {
