@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Groundworks.Desktop.Ui;
-using Groundworks.Engine.Device;
-using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Objects;
 using Groundworks.Game.Level;
@@ -26,9 +24,7 @@ public static class LevelBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "level bench");
         var input = new ScriptedInputSource { screenWidth = 1280, screenHeight = 720 };
-        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
-        runtime.log.echoToConsole = false;
-        runtime.input.source = input;
+        var runtime = BenchGame.Create(input);
         GameStrings.Install(runtime);
         var ui = new UiRenderer(runtime);
         var drawTime = new Stopwatch();

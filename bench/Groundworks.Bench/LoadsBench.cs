@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Game.Scenes;
 using Groundworks.Game.Scenes.Demos;
@@ -28,9 +27,7 @@ internal static class LoadsBench
         GameWindow.Open(paced: false);
         using (var renderer = new SceneRenderer())
         {
-            var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
-            runtime.log.echoToConsole = false;
-            runtime.input.source = new RaylibInputSource();
+            var runtime = BenchGame.Create(new RaylibInputSource());
             runtime.draw = () => renderer.Render(runtime);
             var loadMs = new List<double>[Scenes.Length];
             for (int s = 0; s < Scenes.Length; s++) loadMs[s] = new List<double>();

@@ -3,7 +3,6 @@ using System.Diagnostics;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Ui;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Objects;
@@ -102,8 +101,7 @@ public static class MenuBench
 
     private static Runtime NewGame()
     {
-        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
-        runtime.log.echoToConsole = false;
+        var runtime = BenchGame.Create();
         GameStrings.Install(runtime);
         runtime.scenes.Load(GameScenes.Boot);
         return runtime;

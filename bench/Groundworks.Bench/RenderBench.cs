@@ -3,7 +3,6 @@ using System.Diagnostics;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Rendering;
 using Groundworks.Game.Scenes;
@@ -44,9 +43,7 @@ internal static class RenderBench
 
     private static Runtime Start(string scene)
     {
-        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
-        runtime.log.echoToConsole = false;
-        runtime.input.source = new RaylibInputSource();     // the window's size, as the game sees it
+        var runtime = BenchGame.Create(new RaylibInputSource());     // the window's size, as the game sees it
         runtime.scenes.Load(scene);
         runtime.Frame(1f / 60f);
         return runtime;

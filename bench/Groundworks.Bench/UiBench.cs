@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Diagnostics;
 using Groundworks.Desktop.Ui;
-using Groundworks.Engine.Device;
-using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
 using Groundworks.Game.Scenes;
 using Groundworks.Game.Scenes.Demos;
@@ -22,9 +20,7 @@ public static class UiBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "ui bench");
         var input = new ScriptedInputSource { screenWidth = 1280, screenHeight = 720 };
-        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
-        runtime.log.echoToConsole = false;
-        runtime.input.source = input;
+        var runtime = BenchGame.Create(input);
         var fontTime = Stopwatch.StartNew();
         var ui = new UiRenderer(runtime);
         fontTime.Stop();

@@ -3,7 +3,6 @@ using System.Numerics;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Physics;
 using Groundworks.Engine.Rendering;
@@ -64,9 +63,7 @@ internal static class WorldBench
 
     private static Runtime Start()
     {
-        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), device = new FakeDeviceServices() });
-        runtime.log.echoToConsole = false;
-        runtime.input.source = new RaylibInputSource();
+        var runtime = BenchGame.Create(new RaylibInputSource());
         runtime.scenes.Load(MachineShowroom.Name);
         runtime.Frame(1f / 60f);
         return runtime;
