@@ -18,6 +18,9 @@ public static class VehicleNumbers
     public const int DrivenOnlyFirst = 7;
     public const int DrivenOnlySecond = 8;
 
+    /// <summary>The driven-only machines as the levels use them: a site pickup and a heavy truck.</summary>
+    public const int Pickup = DrivenOnlyFirst, HeavyTruck = DrivenOnlySecond;
+
     /// <summary>How many machine kinds there are (the length of the per-vehicle arrays).</summary>
     public const int Count = 9;
 

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Scenes;
+using Groundworks.Game.Levels;
 using Groundworks.Game.Scenes.Demos;
 using Groundworks.Game.World.Environment;
 
@@ -45,10 +46,17 @@ public static class GameScenes
     /// <summary>The menu's "houseTotalLevels": the number of house levels, the house unlock limit.</summary>
     public const int HouseTotalLevels = LastHouseLevel - FirstHouseLevel + 1;
 
-    public static BuildList Create() => new BuildList()
-        .Add(Boot, BootName, BootScene.Build)
-        .Add(MainMenu, MainMenuName, Menu.MainMenuScene.Build)
-        .Add(EnvironmentScene.BuildIndex, EnvironmentName, EnvironmentScene.Build)
+    public static BuildList Create()
+    {
+        var list = new BuildList()
+            .Add(Boot, BootName, BootScene.Build)
+            .Add(MainMenu, MainMenuName, Menu.MainMenuScene.Build)
+            .Add(EnvironmentScene.BuildIndex, EnvironmentName, EnvironmentScene.Build);
+        foreach (var level in GameLevels.All) list.Add(level.buildIndex, level.name, level.builder);
+        return AddDemos(list);
+    }
+
+    private static BuildList AddDemos(BuildList list) => list
         .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
         .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
         .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Groundworks.Engine.Driving;
+using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Ui;
+using Groundworks.Game.Level;
+
+namespace Groundworks.Game.Levels.Autopilots;
+
+/// <summary>
+/// Plays a level the way a player does, on a runtime whose input is a script: it clicks the HUD's
+/// buttons through the event system, drives the current machine with a gamepad (left stick to
+/// steer, right trigger to go, left trigger to brake and reverse) and waits where the level asks.
+/// Every step runs frames until it is done, and throws <see cref="AutopilotException"/> when it
+/// takes too long, saying what it was waiting for.
+/// </summary>
+public sealed partial class LevelPilot
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    /// <summary>Seconds a button may take to come within reach (a level's loading screen covers its first 2 s).</summary>
+    public const float ReachTimeout = 10f;
+
+    private readonly Runtime _runtime;
+    private readonly ScriptedInputSource _input;
+    private readonly Action _frame;
+    private GameControllerScript? _level;
+
+    /// <param name="runtime">The game, with <paramref name="input"/> as its input source.</param>
+    /// <param name="frame">Runs one frame; by default <c>runtime.Frame(frameSeconds)</c> (a window run draws it too).</param>
+    public LevelPilot(Runtime runtime, ScriptedInputSource input, Action? frame = null, float frameSeconds = DefaultFrameSeconds)
+    {
+        _runtime = runtime;
+        _input = input;
+        this.frameSeconds = frameSeconds;
+        _frame = frame ?? (() => runtime.Frame(frameSeconds));
+        _input.gamepadConnected = true;
+    }
+
+    /// <summary>Game seconds each frame stands for.</summary>
+    public float frameSeconds { get; }
+
+    public int frames { get; private set; }
+
+    /// <summary>Game seconds played so far.</summary>
+    public float seconds => frames * frameSeconds;
+
+    /// <summary>Raised after every frame the pilot runs.</summary>
+    public event Action? stepped;
+
+    /// <summary>The level controller of the scene being played.</summary>
+    public GameControllerScript level
+    {
+        get
+        {
+            if (_level is { IsDestroyed: false }) return _level;
+            _runtime.MakeCurrent();
+            return _level = Find.ObjectOfType<GameControllerScript>()
+                            ?? throw new AutopilotException("There is no level to play: no level controller in the running scenes.");
+        }
+    }
+
+    /// <summary>The machine being driven.</summary>
+    public Transform machine => level.playerRef?.transform ?? throw new AutopilotException("The level has no machine being driven.");
+
+    public DrivingController driving => level.drivingController ?? throw new AutopilotException($"'{machine.sceneObject.name}' has no driving controller.");
+
+    // ---- frames ------------------------------------------------------------------------------
+
+    public void Step()
+    {
+        _frame();
+        frames++;
+        stepped?.Invoke();
+    }
+
+    public void Wait(float gameSeconds)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling(gameSeconds / frameSeconds - 1e-4f));
+        for (int i = 0; i < n; i++) Step();
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> game seconds.</summary>
+    public void WaitUntil(Func<bool> condition, float timeoutSeconds, string what)
+    {
+        int limit = (int)MathF.Ceiling(timeoutSeconds / frameSeconds);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw Stuck($"waited {timeoutSeconds:0} s for {what}");
+    }
+
+    // ---- buttons -----------------------------------------------------------------------------
+
+    /// <summary>Clicks a UI button with the mouse once nothing covers it: two frames after it is in reach.</summary>
+    public void Press(SceneObject button)
+    {
+        var rect = button.GetComponent<RectTransform>() ?? throw new AutopilotException($"'{button.name}' is not on screen UI.");
+        WaitUntil(() => button.activeInHierarchy && _runtime.ui.WidgetAt(rect.screenRect.center)?.sceneObject == button,
+            ReachTimeout, $"'{button.name}' to come within reach");
+        var centre = rect.screenRect.center;
+        _input.mousePosition = centre;
+        _input.SetMouseButton(0, true);
+        Step();
+        _input.SetMouseButton(0, false);
+        Step();
+    }
+
+    /// <summary>Clicks the button at a path under <paramref name="parent"/> ("Card/Next").</summary>
+    public void Press(SceneObject? parent, string path) =>
+        Press(parent?.transform.Find(path)?.sceneObject ?? throw new AutopilotException($"There is no button '{path}' under '{parent?.name}'."));
+
+    public void TapKey(Key key)
+    {
+        _input.SetKey(key, true);
+        Step();
+        _input.SetKey(key, false);
+        Step();
+    }
+
+    // ---- the level's flow --------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts the level as a player does: picks the control scheme when the level asks, closes the
+    /// machine's summary, presses the engine button and waits for the engine to run. In free roam
+    /// it stops at the machine picker (see <see cref="Pick"/>).
+    /// </summary>
+    public void StartLevel(ControlScheme scheme = ControlScheme.TouchButtons)
+    {
+        WaitUntil(() => level.currentState is GameState.isControlSelection or GameState.isWaitForStart or GameState.isGamePlay,
+            ReachTimeout, "the level to offer its controls");
+        if (level.controlDialogue is { activeSelf: true } choice) Press(choice, "Card/" + SchemeButton(scheme));
+        WaitUntil(() => level.currentState is GameState.isWaitForStart or GameState.isGamePlay, ReachTimeout, "the engine button");
+        if (level.isFreeRoam) return;       // the engine starts once a machine is picked
+        CloseSummaries();
+        if (level.currentState == GameState.isWaitForStart) Press(EngineButton());
+        WaitUntil(() => level.currentState == GameState.isGamePlay, ReachTimeout, "play to start");
+        WaitForEngine();
+    }
+
+    /// <summary>Waits until the level has handed control to machine <paramref name="vehicle"/> and its engine runs.</summary>
+    public void TakeOver(int vehicle, float timeoutSeconds = 10f)
+    {
+        WaitUntil(() => level.playerRef != null && level.playerRef == At(level.controllers, vehicle),
+            timeoutSeconds, $"the hand-over to machine {vehicle}");
+        CloseSummaries();
+        WaitForEngine();
+    }
+
+    public void WaitForTask(int tasksDone, float timeoutSeconds = 10f) =>
+        WaitUntil(() => level.currentTaskNo >= tasksDone, timeoutSeconds, $"task {tasksDone} to be ticked off");
+
+    public void WaitForLevelClear(float timeoutSeconds = 15f) =>
+        WaitUntil(() => level.currentState == GameState.isLevelClear && level.levelClearDialogue is { activeInHierarchy: true },
+            timeoutSeconds, "the level-clear menu");
+
+    /// <summary>Closes every machine summary on screen with its own button.</summary>
+    public void CloseSummaries()
+    {
+        foreach (var summary in level.summaryPanels)
+            if (summary is { activeInHierarchy: true }) Press(summary, "Close");
+    }
+
+    /// <summary>In free roam: picks machine <paramref name="vehicle"/> on the open picker and waits until it can be driven.</summary>
+    public void Pick(int vehicle)
+    {
+        WaitUntil(() => level.vehicleSelectionPanel is { activeInHierarchy: true }, ReachTimeout, "the machine picker");
+        Press(level.vehicleSelectionPanel, "Card/Machine" + vehicle);
+        WaitUntil(() => level.playerRef == At(level.controllers, vehicle), ReachTimeout, $"machine {vehicle} to be picked");
+        if (level.currentState == GameState.isWaitForStart) Press(EngineButton());
+        WaitForEngine();
+    }
+
+    public SceneObject EngineButton() =>
+        At(level.controls, level.engineButton) ?? throw new AutopilotException("The level has no engine button.");
+
+    private void WaitForEngine() =>
+        WaitUntil(() => driving.engineRunning, ReachTimeout, $"the engine of '{machine.sceneObject.name}' to run");
+
+    private static string SchemeButton(ControlScheme scheme) => scheme switch
+    {
+        ControlScheme.SteeringWheel => "SteeringWheel",
+        ControlScheme.Tilt => "Tilt",
+        _ => "Buttons",
+    };
+
+    private static SceneObject? At(SceneObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
+
+    private AutopilotException Stuck(string what)
+    {
+        string where = level.playerRef is { } player
+            ? $" ('{player.name}' at {Format(player.transform.position)}, {level.drivingController?.speedKmh ?? 0f:0} km/h)"
+            : "";
+        return new AutopilotException($"{SceneName()}: {what}, {seconds:0.0} s into the run, level {level.currentState}{where}.");
+    }
+
+    private string SceneName()
+    {
+        _runtime.MakeCurrent();
+        return Engine.Scenes.SceneManager.GetActiveScene().name;
+    }
+
+    private static string Format(Vector3 v) =>
+        string.Create(CultureInfo.InvariantCulture, $"({v.X:0.0}, {v.Y:0.0}, {v.Z:0.0})");
+}

@@ -1,0 +1,39 @@
+using Groundworks.Engine.Scenes;
+using Groundworks.Game.Level;
+using Groundworks.Game.Levels.Autopilots;
+
+namespace Groundworks.Game.Levels;
+
+/// <summary>
+/// One level as a row of data: where it sits in the build list, its vehicle sequence, its task
+/// texts (localization keys, one per task), its score bonus, where its machines stand, the layout
+/// that places its objectives, and the autopilot that plays it from its first frame.
+/// </summary>
+public sealed record LevelInfo(
+    int buildIndex,
+    string name,
+    IReadOnlyList<int> vehicles,
+    IReadOnlyList<string> taskKeys,
+    float gameScore,
+    IReadOnlyList<MachineSpawn> spawns,
+    Action<LevelScene>? layout,
+    LevelAutopilot autopilot,
+    bool freeRoam = false)
+{
+    /// <summary>The level as the scene kit takes it.</summary>
+    public LevelPlan plan => new()
+    {
+        vehicles = vehicles,
+        taskKeys = taskKeys,
+        gameScore = gameScore,
+        freeRoam = freeRoam,
+        spawns = spawns,
+        layout = layout,
+    };
+
+    /// <summary>Whether playing it ends in a level clear (free roam never ends).</summary>
+    public bool clears => !freeRoam;
+
+    /// <summary>The scene builder for the build list.</summary>
+    public SceneBuilder builder => LevelSceneKit.Builder(plan, LevelMachines.Make);
+}

@@ -1,0 +1,57 @@
+using Groundworks.Game.Level;
+using Groundworks.Game.Missions;
+using Groundworks.Game.Missions.Markers;
+
+namespace Groundworks.Game.Levels.Road;
+
+/// <summary>
+/// Road level 2, a hand-over: the pickup takes the track north to the quarry gate; there the dump
+/// truck takes over, drives along the quarry's front past the loading bay and backs into it.
+/// </summary>
+public static class RoadLevel2Layout
+{
+    public static readonly Vector3 PickupStart = new(0f, 0f, 0f);
+    public static readonly Vector3 QuarryGate = new(-10f, 0f, 80f);
+
+    public static readonly Vector3 TruckStart = new(-36f, 0f, 90f);
+    public const float TruckHeading = 90f;
+
+    /// <summary>The loading bay opens to the south, onto the quarry's front (z = 90).</summary>
+    public static readonly Vector3 LoadingBay = new(12f, 0f, 106f);
+    public static readonly Vector3 BaySize = new(4.6f, 3f, 10f);
+
+    public static readonly Vector3[] ToTheQuarry = [PickupStart, new(0f, 0f, 16f), new(-10f, 0f, 30f), new(-10f, 0f, 70f), QuarryGate];
+
+    /// <summary>Along the quarry's front, to a stop past the bay with its mouth behind the truck's right.</summary>
+    public static readonly Vector3[] PastTheBay = [TruckStart, new(0f, 0f, 90f), new(25f, 0f, 90f)];
+
+    /// <summary>Backing in: the tail swings north onto the bay's line, then straight back into it.</summary>
+    public static readonly Vector3[] IntoTheBay = [new(17f, 0f, 91.5f), new(12.5f, 0f, 96f), new(12f, 0f, 100f), LoadingBay];
+
+    public static readonly MachineSpawn[] Spawns =
+    [
+        new(VehicleNumbers.Pickup, PickupStart, 0f),
+        new(VehicleNumbers.DumpTruck, TruckStart, TruckHeading),
+    ];
+
+    public static void Build(LevelScene level)
+    {
+        var c = level.controller;
+        var toTheQuarry = GuideArrows.Along("ArrowsToTheQuarry", ToTheQuarry);
+        var pastTheBay = GuideArrows.Along("ArrowsPastTheBay", PastTheBay);
+        pastTheBay.SetActive(false);
+
+        var bay = ObjectiveMarkers.ParkingBay<FinalDestinationCheck>("LoadingBay", LoadingBay, BaySize, 0f, c,
+            reverseParking: true, desiredTag: LevelMachines.PlayerColliderTag);
+        var bayRoot = bay.transform.parent!.sceneObject;
+        bayRoot.SetActive(false);
+
+        var gate = ObjectiveMarkers.Destination("QuarryGate", QuarryGate, new Vector3(7f, 3f, 7f), 0f, c, LevelMachines.PlayerColliderTag);
+        gate.isInfoPanelToPopedup = true;
+        gate.nextObjective = bayRoot;
+        gate.isExtraObjectsToDeactivate = true;
+        gate.extraObjectsToDeactivate = [toTheQuarry];
+        gate.isExtraObjectsToActivate = true;
+        gate.extraObjectsToActivate = [pastTheBay];
+    }
+}

@@ -1,0 +1,45 @@
+using Groundworks.Game.Level;
+using Groundworks.Game.Missions;
+using Groundworks.Game.Missions.Markers;
+
+namespace Groundworks.Game.Levels.Yard;
+
+/// <summary>
+/// The crane yard: the mobile crane comes in along the main road, turns up into the yard through
+/// its gate and parks in its bay. (Its lifting work joins once the crane can be operated.)
+/// </summary>
+public static class CraneYardLayout
+{
+    public static readonly Vector3 Start = new(-70f, 0f, -45f);
+    public static readonly Vector3 YardGate = new(-20f, 0f, -16f);
+    public static readonly Vector3 CraneBay = new(30f, 0f, 12f);
+    public const float BayHeading = 90f;
+    public static readonly Vector3 BaySize = new(5f, 4f, 12f);
+
+    public static readonly Vector3[] ToTheGate = [Start, new(-32f, 0f, -45f), new(-22f, 0f, -36f), YardGate];
+    public static readonly Vector3[] IntoTheBay = [YardGate, new(-12f, 0f, 0f), new(4f, 0f, 12f), new(20f, 0f, 12f), CraneBay];
+
+    public static readonly MachineSpawn[] Spawns = [new(VehicleNumbers.Crane, Start, 90f)];
+
+    public static void Build(LevelScene level)
+    {
+        var c = level.controller;
+        var toTheGate = GuideArrows.Along("ArrowsToTheGate", ToTheGate);
+        var intoTheBay = GuideArrows.Along("ArrowsIntoTheBay", IntoTheBay);
+        intoTheBay.SetActive(false);
+
+        var bay = ObjectiveMarkers.ParkingBay<FinalDestinationCheck>("CraneBay", CraneBay, BaySize, BayHeading, c,
+            desiredTag: LevelMachines.PlayerColliderTag);
+        var bayRoot = bay.transform.parent!.sceneObject;
+        bayRoot.SetActive(false);
+
+        var gate = ObjectiveMarkers.Destination("YardGate", YardGate, new Vector3(8f, 4f, 8f), 0f, c, LevelMachines.PlayerColliderTag);
+        gate.activateNewPlayer = false;
+        gate.isInfoPanelToPopedup = true;
+        gate.nextObjective = bayRoot;
+        gate.isExtraObjectsToDeactivate = true;
+        gate.extraObjectsToDeactivate = [toTheGate];
+        gate.isExtraObjectsToActivate = true;
+        gate.extraObjectsToActivate = [intoTheBay];
+    }
+}

@@ -1,0 +1,50 @@
+using Groundworks.Engine.Scenes;
+using Groundworks.Game.Level;
+using Groundworks.Game.Levels;
+using Groundworks.Game.Levels.Autopilots;
+using Groundworks.Game.Scenes;
+
+namespace Groundworks.Game.Tests.Levels;
+
+/// <summary>
+/// The whole game on the headless host, started straight into one level with the progress a
+/// player has who just opened it ("Sound" on, the road mode), and a pilot to play it.
+/// </summary>
+internal sealed class LevelRun : IDisposable
+{
+    public LevelRun(LevelInfo info, Action<SettingsStore>? store = null)
+    {
+        this.info = info;
+        var settings = new SettingsStore();
+        settings.SetInt(StoredKeys.FirstTime, 1);
+        settings.SetInt(StoredKeys.Sound, 1);
+        settings.SetInt(StoredKeys.gameMode, info.freeRoam ? GameModes.FreeRoam : GameModes.RoadConstruction);
+        settings.SetInt(StoredKeys.LevelsCleared, Math.Max(1, info.buildIndex));
+        settings.SetInt(StoredKeys.roadTotalLevels, GameScenes.RoadTotalLevels);
+        settings.SetInt(StoredKeys.houseTotalLevels, GameScenes.HouseTotalLevels);
+        store?.Invoke(settings);
+        game = new TestGame(GameScenes.Create(), settings);
+        game.runtime.scenes.Load(info.buildIndex);
+        game.Step();
+        pilot = new LevelPilot(game.runtime, game.input, () => game.Step());
+    }
+
+    public LevelInfo info { get; }
+    public TestGame game { get; }
+    public LevelPilot pilot { get; }
+    public SettingsStore settings => game.settings;
+    public GameControllerScript controller => pilot.level;
+
+    public int activeBuildIndex
+    {
+        get
+        {
+            game.runtime.MakeCurrent();
+            return SceneManager.GetActiveScene().buildIndex;
+        }
+    }
+
+    public void Play() => info.autopilot(pilot);
+
+    public void Dispose() => game.Dispose();
+}
