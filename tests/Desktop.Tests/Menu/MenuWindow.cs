@@ -28,7 +28,7 @@ internal sealed unsafe class MenuWindow : IDisposable
     public MenuWindow(int levelsCleared)
     {
         var list = GameScenes.Create();
-        for (int i = GameScenes.FirstRoadLevel; i <= GameScenes.LastRoadLevel; i++) list.Add(i, "Road " + i, _ => { });
+        for (int i = GameScenes.FirstRoadLevel; i <= GameScenes.LastRoadLevel; i++) list = list.With(i, "Road " + i, _ => { });
         var store = new SettingsStore();
         store.SetInt(StoredKeys.LevelsCleared, levelsCleared);
         game = new TestGame(list, store);

@@ -9,20 +9,21 @@ namespace Groundworks.Game.Tests.Menu;
 
 /// <summary>
 /// The game booted to its main menu, with stand-in scenes at chosen build indices (each counts how
-/// often it was built) and a banner service that records what it was asked.
+/// often it was built), chosen scenes left out (a game that has not got them yet) and a banner
+/// service that records what it was asked.
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
     public readonly Dictionary<int, int> builds = new();
     public readonly RecordingBanners banners = new();
 
-    public MenuGame(SettingsStore? settings = null, FakeDeviceServices? device = null, params int[] scenes)
+    public MenuGame(SettingsStore? settings = null, FakeDeviceServices? device = null, int[]? absent = null, params int[] scenes)
     {
-        var list = GameScenes.Create();
+        var list = GameScenes.Create().Without(absent ?? []);
         foreach (int index in scenes)
         {
             int i = index;
-            list.Add(i, "Stand-in " + i, _ =>
+            list = list.With(i, "Stand-in " + i, _ =>
             {
                 builds[i] = builds.GetValueOrDefault(i) + 1;
                 new SceneObject("StandIn" + i);

@@ -136,7 +136,7 @@ public sealed class MenuLevelTests
     [Fact]
     public void LevelsWithoutAScene_ShowComingSoon_AndNeverStartALoad()
     {
-        using var menu = new MenuGame(Progress(10, levelsClearedHouse: 9), scenes: 1);
+        using var menu = new MenuGame(Progress(10, levelsClearedHouse: 9), absent: [2, GameScenes.FreeRoam], scenes: 1);
         menu.Press("PlayScreen/Play");
         Assert.False(menu.Button("ModeScreen/FreeRoam").interactable);
         Assert.True(menu.Shows("ModeScreen/FreeRoam/Soon"));
