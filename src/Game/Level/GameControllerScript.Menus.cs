@@ -32,11 +32,17 @@ public sealed partial class GameControllerScript
 
     // ---- pause ------------------------------------------------------------------------------
 
-    /// <summary>Opens the pause menu and stops time. Not while waiting for the engine start, nor once the level is over or already paused.</summary>
+    /// <summary>
+    /// Opens the pause menu and stops time. Not while waiting for the engine start, nor once the
+    /// level is over or already paused, nor while the loading screen still covers the level.
+    /// </summary>
     public void pauseGame()
     {
         if (currentState is GameState.isWaitForStart or GameState.isPause or GameState.isLevelClear
             or GameState.isGameOver or GameState.isLoading) return;
+        // Under the loading screen the menu would open unseen, and with time stopped the screen
+        // (lifted by a timed call) would never go: a mouse player could not get out.
+        if (loadingScreen is { activeInHierarchy: true }) return;
         _pausedFrom = currentState;
         currentState = GameState.isPause;
         ShowOnly(drivingControlsPauseMenu, typeOfControl);

@@ -105,6 +105,24 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Pause_WaitsForTheLoadingScreenToLift_SoTheMenuIsNeverHiddenUnderIt()
+    {
+        using var l = LevelGame.Start(LevelGame.Plan(Excavator), buildIndex: GameScenes.FirstRoadLevel, waitForLoadingScreen: false);
+        Assert.Equal(GameState.isControlSelection, l.state);
+
+        l.game.Key(Key.Escape);
+        Assert.Equal(GameState.isControlSelection, l.state);
+        Assert.Equal(1f, l.timeScale);
+
+        l.game.Advance(LevelGame.LoadingCover);
+        Assert.False(l.controller.loadingScreen!.activeSelf);
+        l.game.Key(Key.Escape);
+        Assert.Equal(GameState.isPause, l.state);
+        l.Press(Hud.Home);
+        Assert.Equal(GameState.isLoading, l.state);
+    }
+
+    [Fact]
     public void Resume_ActsOnlyOnAPausedGame()
     {
         using var l = LevelGame.Start(LevelGame.Plan(Excavator));

@@ -7,8 +7,9 @@ using Groundworks.Game.Scenes;
 namespace Groundworks.Game.Tests.Levels;
 
 /// <summary>
-/// The whole game on the headless host, started straight into one level with the progress a
-/// player has who just opened it ("Sound" on, the road mode), and a pilot to play it.
+/// The whole game on the headless host, started straight into one level with the progress of a
+/// player who has just opened it ("Sound" on, its mode chosen, the level the newest one open;
+/// <paramref name="store"/> may change that), and a pilot to play it.
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed class LevelRun : IDisposable
         settings.SetInt(StoredKeys.FirstTime, 1);
         settings.SetInt(StoredKeys.Sound, 1);
         settings.SetInt(StoredKeys.gameMode, info.freeRoam ? GameModes.FreeRoam : GameModes.RoadConstruction);
-        settings.SetInt(StoredKeys.LevelsCleared, Math.Max(1, info.buildIndex));
+        settings.SetInt(StoredKeys.LevelsCleared, IsRoadLevel(info) ? info.buildIndex : GameScenes.LastRoadLevel);
         settings.SetInt(StoredKeys.roadTotalLevels, GameScenes.RoadTotalLevels);
         settings.SetInt(StoredKeys.houseTotalLevels, GameScenes.HouseTotalLevels);
         store?.Invoke(settings);
@@ -28,6 +29,8 @@ internal sealed class LevelRun : IDisposable
         game.Step();
         pilot = new LevelPilot(game.runtime, game.input, () => game.Step());
     }
+
+    public static bool IsRoadLevel(LevelInfo info) => info.buildIndex is >= GameScenes.FirstRoadLevel and <= GameScenes.LastRoadLevel;
 
     public LevelInfo info { get; }
     public TestGame game { get; }

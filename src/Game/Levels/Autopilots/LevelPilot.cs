@@ -173,6 +173,40 @@ public sealed partial class LevelPilot
         WaitForEngine();
     }
 
+    /// <summary>
+    /// Leaves the level for the main menu from wherever it stands, by its buttons: on through the
+    /// control choice and the engine start if the level is there (pause is not open then), into
+    /// the pause menu, and Home; or Home on the level-clear or game-over menu. Waits for the menu
+    /// (or, when a way out was taken already, for that load).
+    /// </summary>
+    public void GoHome()
+    {
+        ReleasePad();
+        var c = level;
+        bool leaving = c.currentState == GameState.isLoading;
+        if (c.currentState is GameState.isObjective or GameState.isControlSelection)
+        {
+            if (c.controlDialogue is { activeInHierarchy: true } choice) Press(choice, "Card/Buttons");
+            WaitUntil(() => c.currentState is not (GameState.isObjective or GameState.isControlSelection), ReachTimeout, "the controls to be chosen");
+        }
+        // The free-roam picker covers the HUD until a machine is picked.
+        if (c.isFreeRoam && c.vehicleSelectionPanel is { activeInHierarchy: true } && c.currentState != GameState.isPause)
+            Pick(c.freeRoamActivateFirstTime ? VehicleNumbers.Pickup : c.vehicleNumberFreeRoam);
+        if (c.currentState == GameState.isWaitForStart) Press(EngineButton());
+        switch (c.currentState)
+        {
+            case GameState.isLevelClear: Press(c.levelClearDialogue, "Card/Home"); break;
+            case GameState.isGameOver: Press(c.gameOverDialogue, "Card/Home"); break;
+            case GameState.isLoading: break;
+            default:
+                if (c.currentState != GameState.isPause) Press(At(c.controls, HudElements.PauseButton) ?? throw new AutopilotException("The level has no pause button."));
+                Press(c.pauseDialogue, "Card/Home");
+                break;
+        }
+        // A load already under way (the player pressed a way out before) only has to finish.
+        WaitUntil(() => c.IsDestroyed && (leaving || ActiveBuildIndex() == Scenes.GameScenes.Boot), 30f, "the level to give way to the menu");
+    }
+
     public SceneObject EngineButton() =>
         At(level.controls, level.engineButton) ?? throw new AutopilotException("The level has no engine button.");
 
@@ -200,6 +234,12 @@ public sealed partial class LevelPilot
     {
         _runtime.MakeCurrent();
         return Engine.Scenes.SceneManager.GetActiveScene().name;
+    }
+
+    private int ActiveBuildIndex()
+    {
+        _runtime.MakeCurrent();
+        return Engine.Scenes.SceneManager.GetActiveScene().buildIndex;
     }
 
     private static string Format(Vector3 v) =>
