@@ -1,44 +1,31 @@
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Level;
-using Groundworks.Game.Menu;
+using Groundworks.Game.Levels;
+using Groundworks.Game.Levels.Autopilots;
 using Groundworks.Game.Scenes;
-using Groundworks.Game.Scenes.Demos;
 using Groundworks.Game.Tests.Level;
 
 namespace Groundworks.Game.Tests.Menu;
 
 /// <summary>
 /// One typical session on a fresh data folder, played through the real buttons: boot, menu, road
-/// mode, level 1, clear, next level, clear, home, the menu again; with what the folder holds after
-/// each step. Road levels the game does not have yet are stood in for by kit-built levels.
+/// mode, level 1 played to its clear by its autopilot, the next level the same way, home, the menu
+/// again; with what the folder holds after each step.
 /// </summary>
 [Collection(LevelCollection.Name)]
 public sealed class MenuJourneyTests : IDisposable
 {
-    private const int StandInEnvironment = 50;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("groundworks-journey-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private SettingsStore Stored => new(_folder);
 
-    private static BuildList Game()
-    {
-        var list = GameScenes.Create();
-        if (!list.Contains(GameScenes.EnvironmentName))
-            list.Add(StandInEnvironment, GameScenes.EnvironmentName, _ => new SceneObject("Environment"));
-        var plan = new LevelPlan { vehicles = [VehicleNumbers.Excavator], taskKeys = ["task.drive_to_site"] };
-        for (int i = GameScenes.FirstRoadLevel; i <= 3; i++)
-            if (!list.Contains(i)) list.Add(i, "Road " + i, LevelSceneKit.Builder(plan, BoxMachines.Make));
-        return list;
-    }
-
     [Fact]
     public void FreshInstall_BootToMenu_TwoRoadLevels_AndBackToTheMenu()
     {
-        using var game = new TestGame(Game(), new SettingsStore(_folder));
+        using var game = new TestGame(GameScenes.Create(), new SettingsStore(_folder));
         game.runtime.scenes.Load(GameScenes.Boot);
         game.Step(3);
 
@@ -55,6 +42,7 @@ public sealed class MenuJourneyTests : IDisposable
         int score = PlayAndClear(game, GameScenes.FirstRoadLevel, scoreBefore: 0);
         s = Stored;
         Assert.Equal((score, score, 2), (s.GetInt(StoredKeys.Score), s.GetInt(StoredKeys.Cash), s.GetInt(StoredKeys.LevelsCleared)));
+        Assert.True(s.HasKey(StoredKeys.controlSelection));      // level 1 asked, and the choice is kept for the others
 
         game.Press(Hud.ClearNext);
         Assert.Equal(1, Stored.GetInt(StoredKeys.LvlCompleteAdCallDB));
@@ -74,28 +62,16 @@ public sealed class MenuJourneyTests : IDisposable
         Assert.Equal((score, score, 3), (s.GetInt(StoredKeys.Score), s.GetInt(StoredKeys.Cash), s.GetInt(StoredKeys.LevelsCleared)));
     }
 
-    /// <summary>Waits for the level to come up, starts it as the player does, clears it and returns the score it should have paid.</summary>
+    /// <summary>Waits for the level to come up, lets its autopilot play it to the level-clear menu and returns the score it should have paid.</summary>
     private static int PlayAndClear(TestGame game, int buildIndex, int scoreBefore)
     {
         Assert.True(game.StepUntil(() => SceneManager.GetActiveScene().buildIndex == buildIndex && LevelOn() != null, timeoutSeconds: 30f));
+        var level = GameLevels.At(buildIndex)!;
+        level.autopilot(new LevelPilot(game.runtime, game.input, () => game.Step()));
         var controller = LevelOn()!;
-        Assert.True(game.StepUntil(() => controller.currentState is GameState.isControlSelection or GameState.isWaitForStart or GameState.isGamePlay));
-        if (controller.currentState == GameState.isControlSelection) Click(game, game.Object(Hud.ChooseWheel));
-        if (controller.currentState == GameState.isWaitForStart) Click(game, controller.controls[controller.engineButton]!);
-        Assert.Equal(GameState.isGamePlay, controller.currentState);
-
-        controller.LevelClear();    // what the level's last objective calls
-        Assert.True(controller.levelClearDialogue!.activeSelf);
-        return scoreBefore + Progression.PointsPerLevel * buildIndex + (int)MathF.Floor(controller.gameScore) + Progression.PointsPerLevel;
+        Assert.True(controller.levelClearDialogue!.activeInHierarchy);
+        return scoreBefore + Progression.PointsPerLevel * buildIndex + (int)MathF.Floor(level.gameScore) + Progression.PointsPerLevel;
     }
 
     private static GameControllerScript? LevelOn() => Find.ObjectOfType<GameControllerScript>();
-
-    /// <summary>Clicks a button once the player can reach it (the level's loading screen lifts first).</summary>
-    private static void Click(TestGame game, SceneObject button)
-    {
-        var centre = button.GetComponent<RectTransform>()!.screenRect.center;
-        Assert.True(game.StepUntil(() => game.runtime.ui.WidgetAt(centre)?.sceneObject == button, timeoutSeconds: 10f), $"{button.name} never came within reach");
-        game.Click(centre.X, centre.Y);
-    }
 }
