@@ -20,5 +20,6 @@ public static class BenchCatalogue
         ["interpolation"] = InterpolationBench.Run,
         ["world"] = WorldBench.Run,
         ["loads"] = LoadsBench.Run,
+        ["levels"] = LevelsBench.Run,
     };
 }

@@ -34,7 +34,9 @@ public sealed partial class LevelPilot
         _input = input;
         this.frameSeconds = frameSeconds;
         _frame = frame ?? (() => runtime.Frame(frameSeconds));
+        // The pilot plays with the pad and takes the mouse only to click (so nothing sits hovered).
         _input.gamepadConnected = true;
+        _input.mousePresent = false;
     }
 
     /// <summary>Game seconds each frame stands for.</summary>
@@ -101,11 +103,13 @@ public sealed partial class LevelPilot
         WaitUntil(() => button.activeInHierarchy && _runtime.ui.WidgetAt(rect.screenRect.center)?.sceneObject == button,
             ReachTimeout, $"'{button.name}' to come within reach");
         var centre = rect.screenRect.center;
+        _input.mousePresent = true;
         _input.mousePosition = centre;
         _input.SetMouseButton(0, true);
         Step();
         _input.SetMouseButton(0, false);
         Step();
+        _input.mousePresent = false;
     }
 
     /// <summary>Clicks the button at a path under <paramref name="parent"/> ("Card/Next").</summary>

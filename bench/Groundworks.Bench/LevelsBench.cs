@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Groundworks.Desktop;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Ui;
+using Groundworks.Engine.Device;
+using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Settings;
+using Groundworks.Game.Levels;
+using Groundworks.Game.Levels.Autopilots;
+using Groundworks.Game.Localization;
+using Groundworks.Game.Scenes;
+using Groundworks.Game.Shell;
+using Raylib_cs;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// Every level, played by its autopilot: the time to build its scene and its surroundings (target
+/// 100 ms), how many times faster than real time the autopilot plays it headless (target 200×),
+/// and its frame time in a 1280×720 window with the 3D scene and the HUD drawn, p50 and p95 over
+/// the whole run once the loading screen has lifted (target 16.7 ms).
+/// </summary>
+public static class LevelsBench
+{
+    private const float FrameSeconds = LevelPilot.DefaultFrameSeconds;
+
+    /// <summary>Frames the level's loading screen covers (2 s), left out of the window's figures.</summary>
+    private const int CoveredFrames = 125;
+
+    public static void Run()
+    {
+        Console.WriteLine("level         build   surroundings   headless speed        window p50 / p95");
+        var results = GameLevels.All.Select(l => (level: l, build: Build(l), headless: Headless(l))).ToList();
+        GameWindow.Open(paced: false);
+        foreach (var (level, build, headless) in results)
+        {
+            var (p50, p95, frames, stats) = Window(level);
+            Console.WriteLine($"{level.name,-12} {build.scene,6:0.0} ms {build.surroundings,8:0.0} ms   {headless,6:0}× real time   " +
+                              $"{p50,6:0.00} / {p95,5:0.00} ms over {frames} frames ({stats})");
+        }
+        Raylib.CloseWindow();
+    }
+
+    private static Runtime NewGame(ScriptedInputSource input)
+    {
+        var store = new SettingsStore();
+        store.SetInt(StoredKeys.Sound, 1);
+        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), settings = store, device = new FakeDeviceServices() });
+        runtime.log.echoToConsole = false;
+        runtime.input.source = input;
+        GameStrings.Install(runtime);
+        return runtime;
+    }
+
+    /// <summary>The median of a few builds: the frame that builds and starts the level, and the next one that brings its surroundings.</summary>
+    private static (double scene, double surroundings) Build(LevelInfo level)
+    {
+        var scene = new List<double>();
+        var surroundings = new List<double>();
+        for (int run = 0; run < 7; run++)
+        {
+            var runtime = NewGame(new ScriptedInputSource());
+            runtime.scenes.Load(level.buildIndex);
+            var watch = Stopwatch.StartNew();
+            runtime.Frame(FrameSeconds);
+            scene.Add(watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            runtime.Frame(FrameSeconds);
+            surroundings.Add(watch.Elapsed.TotalMilliseconds);
+            runtime.Shutdown();
+        }
+        return (Median(scene.Skip(1)), Median(surroundings.Skip(1)));
+    }
+
+    /// <summary>Game seconds played per wall-clock second, the best of three runs.</summary>
+    private static double Headless(LevelInfo level)
+    {
+        double best = 0;
+        for (int run = 0; run < 3; run++)
+        {
+            var input = new ScriptedInputSource();
+            var runtime = NewGame(input);
+            runtime.scenes.Load(level.buildIndex);
+            var pilot = new LevelPilot(runtime, input);
+            var watch = Stopwatch.StartNew();
+            pilot.Step();
+            level.autopilot(pilot);
+            best = Math.Max(best, pilot.seconds / watch.Elapsed.TotalSeconds);
+            runtime.Shutdown();
+        }
+        return best;
+    }
+
+    private static (double p50, double p95, int frames, string stats) Window(LevelInfo level)
+    {
+        var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
+        var runtime = NewGame(input);
+        using var scene = new SceneRenderer();
+        using var ui = new UiRenderer(runtime);
+        runtime.draw = () =>
+        {
+            scene.Render(runtime);
+            ui.Draw();
+        };
+        var times = new List<double>();
+        var frame = new Stopwatch();
+        var pilot = new LevelPilot(runtime, input, () =>
+        {
+            frame.Restart();
+            Raylib.BeginDrawing();
+            runtime.Frame(FrameSeconds);
+            Raylib.EndDrawing();
+            times.Add(frame.Elapsed.TotalMilliseconds);
+        });
+        runtime.scenes.Load(level.buildIndex);
+        pilot.Step();
+        level.autopilot(pilot);
+        var s = scene.stats;
+        string stats = $"{runtime.objectCount} objects, {s.drawCalls} draw calls, {s.shadowCasters} shadow casters";
+        runtime.Shutdown();
+        var measured = times.Skip(CoveredFrames).OrderBy(t => t).ToArray();
+        return (measured[measured.Length / 2], measured[measured.Length * 95 / 100], measured.Length, stats);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
