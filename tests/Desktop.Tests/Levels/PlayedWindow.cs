@@ -1,0 +1,104 @@
+using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Tests.Rendering;
+using Groundworks.Desktop.Ui;
+using Groundworks.Engine.Settings;
+using Groundworks.Game.Levels.Autopilots;
+using Groundworks.Game.Localization;
+using Groundworks.Game.Scenes;
+using Groundworks.Testing;
+using Raylib_cs;
+
+namespace Groundworks.Desktop.Tests.Levels;
+
+/// <summary>
+/// The whole game in the test window, drawn by the real renderers, played by a pilot. Named shots
+/// are taken the first time their condition holds (after a few frames more, for fades to settle):
+/// their pixels are kept for the test, and saved as NAME.png when GROUNDWORKS_SCREENSHOTS names a
+/// folder. Make and use it on the window's thread (<see cref="WindowThread"/>).
+/// </summary>
+internal sealed unsafe class PlayedWindow : IDisposable
+{
+    public const string ShotsVariable = "GROUNDWORKS_SCREENSHOTS";
+
+    private readonly SceneRenderer _scene = new();
+    private readonly UiRenderer _ui;
+    private readonly List<Shot> _pending = new();
+
+    public PlayedWindow(SettingsStore store)
+    {
+        game = new TestGame(GameScenes.Create(), store);
+        game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        GameStrings.Install(game.runtime);
+        _ui = new UiRenderer(game.runtime);
+        game.runtime.draw = () =>
+        {
+            _scene.Render(game.runtime);
+            _ui.Draw();
+        };
+        pilot = new LevelPilot(game.runtime, game.input, Frame);
+    }
+
+    public TestGame game { get; }
+    public LevelPilot pilot { get; }
+
+    /// <summary>The shots taken so far, by name.</summary>
+    public Dictionary<string, Pixels> shots { get; } = new();
+
+    /// <summary>Takes a shot named <paramref name="name"/> <paramref name="settleFrames"/> frames after <paramref name="when"/> first holds.</summary>
+    public void ShootWhen(string name, Func<bool> when, int settleFrames = 20) => _pending.Add(new Shot(name, when, settleFrames));
+
+    /// <summary>Draws frames until the shot has been taken (at most <paramref name="timeoutFrames"/>).</summary>
+    public Pixels Await(string name, int timeoutFrames = 1200)
+    {
+        for (int i = 0; i < timeoutFrames && !shots.ContainsKey(name); i++) Frame();
+        return shots.TryGetValue(name, out var shot) ? shot : throw new InvalidOperationException($"The shot '{name}' never came.");
+    }
+
+    public void Frame()
+    {
+        Raylib.BeginDrawing();
+        game.Step();
+        for (int i = _pending.Count - 1; i >= 0; i--)
+        {
+            var shot = _pending[i];
+            if (!shot.due && shot.when()) shot.due = true;
+            if (!shot.due || shot.settle-- > 0) continue;
+            shots[shot.name] = Pixels.FromScreen();
+            Save(shot.name);
+            _pending.RemoveAt(i);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void Save(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        var pixels = shots[name];
+        var data = new Raylib_cs.Color[pixels.width * pixels.height];
+        for (int y = 0; y < pixels.height; y++)
+        for (int x = 0; x < pixels.width; x++)
+            data[y * pixels.width + x] = pixels[x, y];
+        fixed (Raylib_cs.Color* p = data)
+        {
+            var image = new Image { Data = p, Width = pixels.width, Height = pixels.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
+        }
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        _ui.Dispose();
+        _scene.Dispose();
+    }
+
+    private sealed class Shot(string name, Func<bool> when, int settle)
+    {
+        public readonly string name = name;
+        public readonly Func<bool> when = when;
+        public int settle = settle;
+        public bool due;
+    }
+}
