@@ -51,7 +51,8 @@ public sealed partial class LevelPilot
         if (route.Count == 0) return;
         var car = machine;
         var controller = driving;
-        float timeout = 20f + RouteLength(car.position, route, 0) / MathF.Max(1f, cruiseKmh / 3.6f) * 3f;
+        float top = backwards ? controller.reverseTopSpeedKmh : controller.topSpeedKmh;
+        float timeout = 20f + RouteLength(car.position, route, 0) / MathF.Max(1f, MathF.Min(cruiseKmh, top) / 3.6f) * 3f;
         int next = 0;
         float stuckFor = 0f;
         int limit = (int)MathF.Ceiling(timeout / frameSeconds);

@@ -4,18 +4,23 @@ using Groundworks.Game.Missions.Markers;
 namespace Groundworks.Game.Levels.Road;
 
 /// <summary>
-/// Road level 1, the first drive: the pickup leaves the yard and drives out to the road site's
-/// gate, where it waits while the bar fills.
+/// Road level 1, the first drive: the pickup leaves the yard by its south gate, takes the
+/// roundabout onto the main road, drives east and turns in at the road site, where it waits at
+/// the site's gate while the bar fills.
 /// </summary>
 public static class RoadLevel1Layout
 {
     public static readonly Vector3 Start = new(0f, 0f, 0f);
-    public const float StartHeading = 90f;
+    public const float StartHeading = 180f;
 
-    public static readonly Vector3 SiteGate = new(116f, 0f, 4f);
+    public static readonly Vector3 SiteGate = new(130f, 0f, -28f);
 
-    /// <summary>The way the guide arrows show (and the autopilot drives).</summary>
-    public static readonly Vector3[] ToTheSite = [Start, new(40f, 0f, 0f), new(84f, 0f, 0f), SiteGate];
+    /// <summary>The way the guide arrows show (and the autopilot drives): round the ring's north-east quarter, east along the main road.</summary>
+    public static readonly Vector3[] ToTheSite =
+    [
+        Start, new(0f, 0f, -22f), new(0f, 0f, -30f), new(7f, 0f, -35.5f), new(11f, 0f, -43f), new(18f, 0f, -46.5f),
+        new(114f, 0f, -46.5f), new(124f, 0f, -44.5f), new(129f, 0f, -40f), SiteGate,
+    ];
 
     public static readonly MachineSpawn[] Spawns = [new(VehicleNumbers.Pickup, Start, StartHeading)];
 
@@ -25,7 +30,7 @@ public static class RoadLevel1Layout
     public static void Build(LevelScene level)
     {
         var arrows = GuideArrows.Along("ArrowsToTheSite", ToTheSite);
-        var gate = ObjectiveMarkers.Destination("SiteGate", SiteGate, new Vector3(7f, 3f, 7f), StartHeading,
+        var gate = ObjectiveMarkers.Destination("SiteGate", SiteGate, new Vector3(7f, 3f, 8f), 0f,
             level.controller, LevelMachines.PlayerColliderTag);
         gate.maxTime = Dwell;
         gate.isInfoPanelToPopedup = true;

@@ -5,28 +5,29 @@ using Groundworks.Game.Missions.Markers;
 namespace Groundworks.Game.Levels.Road;
 
 /// <summary>
-/// Road level 2, a hand-over: the pickup takes the track north to the quarry gate; there the dump
-/// truck takes over, drives along the quarry's front past the loading bay and backs into it.
+/// Road level 2, a hand-over: the pickup leaves the yard by its north gate and takes the track up
+/// to the quarry; inside its gate the dump truck takes over, drives along the quarry's front past
+/// the loading bay on the gravel and backs into it.
 /// </summary>
 public static class RoadLevel2Layout
 {
     public static readonly Vector3 PickupStart = new(0f, 0f, 0f);
     public static readonly Vector3 QuarryGate = new(-10f, 0f, 80f);
 
-    public static readonly Vector3 TruckStart = new(-36f, 0f, 90f);
+    public static readonly Vector3 TruckStart = new(-30f, 0f, 86f);
     public const float TruckHeading = 90f;
 
-    /// <summary>The loading bay opens to the south, onto the quarry's front (z = 90).</summary>
-    public static readonly Vector3 LoadingBay = new(12f, 0f, 106f);
-    public static readonly Vector3 BaySize = new(4.6f, 3f, 10f);
+    /// <summary>The loading bay opens to the south, onto the quarry's front (z = 86).</summary>
+    public static readonly Vector3 LoadingBay = new(4f, 0f, 104f);
+    public static readonly Vector3 BaySize = new(4.8f, 3f, 11f);
 
-    public static readonly Vector3[] ToTheQuarry = [PickupStart, new(0f, 0f, 16f), new(-10f, 0f, 30f), new(-10f, 0f, 70f), QuarryGate];
+    public static readonly Vector3[] ToTheQuarry = [PickupStart, new(0f, 0f, 10f), new(-10f, 0f, 22f), new(-10f, 0f, 70f), QuarryGate];
 
-    /// <summary>Along the quarry's front, to a stop past the bay with its mouth behind the truck's right.</summary>
-    public static readonly Vector3[] PastTheBay = [TruckStart, new(0f, 0f, 90f), new(25f, 0f, 90f)];
+    /// <summary>Along the quarry's front, to a stop past the bay with its mouth behind the truck's left.</summary>
+    public static readonly Vector3[] PastTheBay = [TruckStart, new(-6f, 0f, 86f), new(16f, 0f, 86f)];
 
     /// <summary>Backing in: the tail swings north onto the bay's line, then straight back into it.</summary>
-    public static readonly Vector3[] IntoTheBay = [new(17f, 0f, 91.5f), new(12.5f, 0f, 96f), new(12f, 0f, 100f), LoadingBay];
+    public static readonly Vector3[] IntoTheBay = [new(10f, 0f, 87.5f), new(5.5f, 0f, 91.5f), new(4f, 0f, 96f), LoadingBay];
 
     public static readonly MachineSpawn[] Spawns =
     [

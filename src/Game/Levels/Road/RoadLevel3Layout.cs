@@ -5,34 +5,38 @@ using Groundworks.Game.Missions.Markers;
 namespace Groundworks.Game.Levels.Road;
 
 /// <summary>
-/// Road level 3, three machines: the heavy truck brings its load along the main road to the road
-/// site's entrance; the bulldozer drives up to where the new road starts; the dump truck parks in
-/// the bay by the site office, and a closing shot circles the site.
+/// Road level 3, three machines: the heavy truck brings its load along the main road and stops at
+/// the road site's entrance; inside, the bulldozer drives up to where the new road's work starts;
+/// the dump truck comes down the new road and parks in the bay by the site office, and a closing
+/// shot circles the site.
 /// </summary>
 public static class RoadLevel3Layout
 {
-    public static readonly Vector3 TruckStart = new(20f, 0f, -45f);
-    public static readonly Vector3 SiteEntrance = new(122f, 0f, -24f);
+    public static readonly Vector3 TruckStart = new(30f, 0f, -47f);
+    public static readonly Vector3 SiteEntrance = new(127f, 0f, -47f);
 
-    public static readonly Vector3 DozerStart = new(142f, 0f, -14f);
-    public static readonly Vector3 NewRoadStart = new(130f, 0f, 30f);
+    public static readonly Vector3 DozerStart = new(120f, 0f, -10f);
+    public static readonly Vector3 NewRoadStart = new(128f, 0f, 20f);
 
-    public static readonly Vector3 DumperStart = new(114f, 0f, 18f);
-    public static readonly Vector3 OfficeBay = new(120f, 0f, 64f);
-    public static readonly Vector3 BaySize = new(4.6f, 3f, 9f);
+    public static readonly Vector3 DumperStart = new(133.5f, 0f, 42f);
+
+    /// <summary>The office bay, by the site cabins, opens to the north.</summary>
+    public static readonly Vector3 OfficeBay = new(139f, 0f, -8.5f);
+    public const float BayHeading = 180f;
+    public static readonly Vector3 BaySize = new(4.8f, 3f, 9.5f);
 
     /// <summary>Seconds from parking to the level-clear menu, while the closing shot plays.</summary>
     public const float ClearDelay = 3f;
 
-    public static readonly Vector3[] ToTheSite = [TruckStart, new(100f, 0f, -45f), new(116f, 0f, -36f), SiteEntrance];
-    public static readonly Vector3[] ToTheNewRoad = [DozerStart, new(142f, 0f, -2f), new(132f, 0f, 14f), NewRoadStart];
-    public static readonly Vector3[] ToTheOffice = [DumperStart, new(114f, 0f, 44f), new(120f, 0f, 54f), OfficeBay];
+    public static readonly Vector3[] ToTheSite = [TruckStart, SiteEntrance];
+    public static readonly Vector3[] ToTheNewRoad = [DozerStart, new(122f, 0f, -2f), new(127f, 0f, 10f), NewRoadStart];
+    public static readonly Vector3[] ToTheOffice = [DumperStart, new(133.5f, 0f, 4f), new(137.5f, 0f, -1f), OfficeBay];
 
     public static readonly MachineSpawn[] Spawns =
     [
         new(VehicleNumbers.HeavyTruck, TruckStart, 90f),
         new(VehicleNumbers.Bulldozer, DozerStart, 0f),
-        new(VehicleNumbers.DumpTruck, DumperStart, 0f),
+        new(VehicleNumbers.DumpTruck, DumperStart, 180f),
     ];
 
     public static void Build(LevelScene level)
@@ -48,13 +52,13 @@ public static class RoadLevel3Layout
         legs[1].SetActive(false);
         legs[2].SetActive(false);
 
-        var bay = ObjectiveMarkers.ParkingBay<FinalDestinationhilliBus>("OfficeBay", OfficeBay, BaySize, 0f, c, desiredTag: tag);
+        var bay = ObjectiveMarkers.ParkingBay<FinalDestinationhilliBus>("OfficeBay", OfficeBay, BaySize, BayHeading, c, desiredTag: tag);
         var final = new SceneObject("ParkedPosition", bay.transform.parent);
         final.transform.localPosition = Vector3.Zero;
         bay.truckFinalPosition = final.transform;
         bay.isCutsceneRequired = true;
         bay.invoketym = ClearDelay;
-        bay.cutscene = ClosingShot.Build(level, NewRoadStart with { Z = 40f }, startHeading: 250f, radius: 30f);
+        bay.cutscene = ClosingShot.Build(level, new Vector3(130f, 0f, 5f), startHeading: 200f, radius: 32f);
         var bayRoot = bay.transform.parent!.sceneObject;
         bayRoot.SetActive(false);
 
@@ -63,7 +67,7 @@ public static class RoadLevel3Layout
         var newRoadRoot = newRoad.transform.parent!.sceneObject;
         newRoadRoot.SetActive(false);
 
-        var entrance = ObjectiveMarkers.Destination("SiteEntrance", SiteEntrance, new Vector3(8f, 4f, 9f), 30f, c, tag);
+        var entrance = ObjectiveMarkers.Destination("SiteEntrance", SiteEntrance, new Vector3(7f, 4.5f, 10f), 90f, c, tag);
         Chain(entrance, newRoadRoot, legs[0], legs[1]);
     }
 

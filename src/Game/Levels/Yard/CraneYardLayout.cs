@@ -10,14 +10,16 @@ namespace Groundworks.Game.Levels.Yard;
 /// </summary>
 public static class CraneYardLayout
 {
-    public static readonly Vector3 Start = new(-70f, 0f, -45f);
-    public static readonly Vector3 YardGate = new(-20f, 0f, -16f);
-    public static readonly Vector3 CraneBay = new(30f, 0f, 12f);
+    public static readonly Vector3 Start = new(-70f, 0f, -46.5f);
+    public static readonly Vector3 YardGate = new(0f, 0f, -17f);
+    public static readonly Vector3 CraneBay = new(40f, 0f, 4f);
     public const float BayHeading = 90f;
-    public static readonly Vector3 BaySize = new(5f, 4f, 12f);
+    public static readonly Vector3 BaySize = new(5f, 4f, 14f);
 
-    public static readonly Vector3[] ToTheGate = [Start, new(-32f, 0f, -45f), new(-22f, 0f, -36f), YardGate];
-    public static readonly Vector3[] IntoTheBay = [YardGate, new(-12f, 0f, 0f), new(4f, 0f, 12f), new(20f, 0f, 12f), CraneBay];
+    /// <summary>East along the main road, round the ring's north-west quarter, up the access road to the gate.</summary>
+    public static readonly Vector3[] ToTheGate =
+        [Start, new(-22f, 0f, -46.5f), new(-12.5f, 0f, -41f), new(-6.5f, 0f, -35.5f), new(0f, 0f, -30f), YardGate];
+    public static readonly Vector3[] IntoTheBay = [YardGate, new(8f, 0f, -8f), new(20f, 0f, 2f), new(30f, 0f, 4f), CraneBay];
 
     public static readonly MachineSpawn[] Spawns = [new(VehicleNumbers.Crane, Start, 90f)];
 
