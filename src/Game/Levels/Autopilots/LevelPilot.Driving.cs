@@ -36,7 +36,7 @@ public sealed partial class LevelPilot
         WaitUntil(() =>
         {
             bool standing = driving.speedKmh < StandingKmh;
-            Pedals(brakeNow: !standing);
+            Brake(!standing);
             return standing;
         }, 20f, "the machine to stop");
         ReleasePad();
@@ -83,11 +83,11 @@ public sealed partial class LevelPilot
             stuckFor = speed < StandingKmh && inGear ? stuckFor + frameSeconds : 0f;
             if (stuckFor > StuckSeconds)
             {
-                BackOff(controller, backwards, steer);
+                BackOff(car, controller, backwards, steer);
                 stuckFor = 0f;
                 continue;
             }
-            Drive(backwards, steer, speed, wanted, inGear);
+            Control(backwards, steer, speed, wanted, inGear);
             Step();
         }
         if (stop) Stop();
@@ -95,7 +95,7 @@ public sealed partial class LevelPilot
     }
 
     /// <summary>Pedals and stick for one frame: the pedal that moves the machine the wanted way, or the one that slows it.</summary>
-    private void Drive(bool backwards, float steer, float speed, float wanted, bool inGear)
+    private void Control(bool backwards, float steer, float speed, float wanted, bool inGear)
     {
         // Whichever gear the machine is in, holding the pedal for the wanted direction stops it and
         // then changes gear; only in the right gear does the other pedal slow it.
@@ -110,27 +110,27 @@ public sealed partial class LevelPilot
     }
 
     /// <summary>Stuck against something: backs away (the other way, steering the other way) for a moment.</summary>
-    private void BackOff(Engine.Driving.DrivingController controller, bool wasBackwards, float steer)
+    private void BackOff(Transform car, Engine.Driving.DrivingController controller, bool wasBackwards, float steer)
     {
         int n = (int)(BackOffSeconds / frameSeconds);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && level.playerRef?.transform == car; i++)
         {
             bool inGear = controller.reversing != wasBackwards;
-            Drive(!wasBackwards, -steer, controller.speedKmh, 5f, inGear);
+            Control(!wasBackwards, -steer, controller.speedKmh, 5f, inGear);
             Step();
         }
     }
 
-    private void Pedals(bool brakeNow)
+    /// <summary>Holds the brake for the gear the machine is in (in reverse it is the right trigger), or lets go.</summary>
+    private void Brake(bool on)
     {
-        // Braking in reverse is the right trigger; forwards the left one.
         bool reversing = driving.reversing;
-        _input.SetGamepadAxis(GamepadAxis.RightTrigger, brakeNow && reversing ? 1f : 0f);
-        _input.SetGamepadAxis(GamepadAxis.LeftTrigger, brakeNow && !reversing ? 1f : 0f);
+        _input.SetGamepadAxis(GamepadAxis.RightTrigger, on && reversing ? 1f : 0f);
+        _input.SetGamepadAxis(GamepadAxis.LeftTrigger, on && !reversing ? 1f : 0f);
         _input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
     }
 
-    public void ReleasePad()
+    private void ReleasePad()
     {
         _input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
         _input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);

@@ -47,9 +47,6 @@ public sealed partial class LevelPilot
     /// <summary>Game seconds played so far.</summary>
     public float seconds => frames * frameSeconds;
 
-    /// <summary>Raised after every frame the pilot runs.</summary>
-    public event Action? stepped;
-
     /// <summary>The level controller of the scene being played.</summary>
     public GameControllerScript level
     {
@@ -63,9 +60,9 @@ public sealed partial class LevelPilot
     }
 
     /// <summary>The machine being driven.</summary>
-    public Transform machine => level.playerRef?.transform ?? throw new AutopilotException("The level has no machine being driven.");
+    private Transform machine => level.playerRef?.transform ?? throw new AutopilotException("The level has no machine being driven.");
 
-    public DrivingController driving => level.drivingController ?? throw new AutopilotException($"'{machine.sceneObject.name}' has no driving controller.");
+    private DrivingController driving => level.drivingController ?? throw new AutopilotException($"'{machine.sceneObject.name}' has no driving controller.");
 
     // ---- frames ------------------------------------------------------------------------------
 
@@ -73,13 +70,6 @@ public sealed partial class LevelPilot
     {
         _frame();
         frames++;
-        stepped?.Invoke();
-    }
-
-    public void Wait(float gameSeconds)
-    {
-        int n = Math.Max(1, (int)MathF.Ceiling(gameSeconds / frameSeconds - 1e-4f));
-        for (int i = 0; i < n; i++) Step();
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> game seconds.</summary>
@@ -115,14 +105,6 @@ public sealed partial class LevelPilot
     /// <summary>Clicks the button at a path under <paramref name="parent"/> ("Card/Next").</summary>
     public void Press(SceneObject? parent, string path) =>
         Press(parent?.transform.Find(path)?.sceneObject ?? throw new AutopilotException($"There is no button '{path}' under '{parent?.name}'."));
-
-    public void TapKey(Key key)
-    {
-        _input.SetKey(key, true);
-        Step();
-        _input.SetKey(key, false);
-        Step();
-    }
 
     // ---- the level's flow --------------------------------------------------------------------
 
