@@ -48,9 +48,12 @@ public static class GuideArrows
         float back = MathF.Cos(ArmAngle * MathF.PI / 180f) * ArmLength * 0.5f;
         float side = MathF.Sin(ArmAngle * MathF.PI / 180f) * ArmLength * 0.5f;
         for (int s = -1; s <= 1; s += 2)
-            MarkerLooks.Shape(chevron.transform, s < 0 ? "Left" : "Right", Mesh.Box, paint,
+        {
+            var arm = MarkerLooks.Shape(chevron.transform, s < 0 ? "Left" : "Right", Mesh.Box, paint,
                 new Vector3(s * side, 0f, -back), new Vector3(ArmWidth, 0.02f, ArmLength),
                 Angles.ToQuaternion(0f, -s * ArmAngle, 0f));
+            arm.castShadows = false;    // paint on the ground: nothing to shadow
+        }
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
