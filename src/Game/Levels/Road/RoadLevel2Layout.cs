@@ -17,17 +17,21 @@ public static class RoadLevel2Layout
     public static readonly Vector3 TruckStart = new(-30f, 0f, 86f);
     public const float TruckHeading = 90f;
 
-    /// <summary>The loading bay opens to the south, onto the quarry's front (z = 86).</summary>
-    public static readonly Vector3 LoadingBay = new(4f, 0f, 104f);
+    /// <summary>
+    /// The loading bay opens to the south, onto the quarry's front (z = 86). It stands east of the
+    /// conveyor and the rocks along the earth bank, so the camera behind the parked truck looks
+    /// over open gravel, not out of the conveyor.
+    /// </summary>
+    public static readonly Vector3 LoadingBay = new(11f, 0f, 100f);
     public static readonly Vector3 BaySize = new(4.8f, 3f, 11f);
 
     public static readonly Vector3[] ToTheQuarry = [PickupStart, new(0f, 0f, 10f), new(-10f, 0f, 22f), new(-10f, 0f, 70f), QuarryGate];
 
     /// <summary>Along the quarry's front, to a stop past the bay with its mouth behind the truck's left.</summary>
-    public static readonly Vector3[] PastTheBay = [TruckStart, new(-6f, 0f, 86f), new(16f, 0f, 86f)];
+    public static readonly Vector3[] PastTheBay = [TruckStart, new(1f, 0f, 86f), new(23f, 0f, 86f)];
 
     /// <summary>Backing in: the tail swings north onto the bay's line, then straight back into it.</summary>
-    public static readonly Vector3[] IntoTheBay = [new(10f, 0f, 87.5f), new(5.5f, 0f, 91.5f), new(4f, 0f, 96f), LoadingBay];
+    public static readonly Vector3[] IntoTheBay = [new(17f, 0f, 87.5f), new(12.5f, 0f, 91.5f), new(11f, 0f, 94f), LoadingBay];
 
     public static readonly MachineSpawn[] Spawns =
     [
