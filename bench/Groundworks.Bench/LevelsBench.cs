@@ -30,6 +30,8 @@ public static class LevelsBench
 
     public static void Run()
     {
+        var (firstScene, firstSurroundings) = BuildOnce(GameLevels.All[0]);
+        Console.WriteLine($"first build of the process: {GameLevels.All[0].name} {firstScene:0.0} ms, its surroundings {firstSurroundings:0.0} ms (their meshes are made then, and reused by every later load)");
         Console.WriteLine("level         build   surroundings   headless speed        window p50 / p95");
         var results = GameLevels.All.Select(l => (level: l, build: Build(l), headless: Headless(l))).ToList();
         GameWindow.Open(paced: false);
@@ -60,36 +62,55 @@ public static class LevelsBench
         var surroundings = new List<double>();
         for (int run = 0; run < 7; run++)
         {
-            var runtime = NewGame(new ScriptedInputSource());
-            runtime.scenes.Load(level.buildIndex);
-            var watch = Stopwatch.StartNew();
-            runtime.Frame(FrameSeconds);
-            scene.Add(watch.Elapsed.TotalMilliseconds);
-            watch.Restart();
-            runtime.Frame(FrameSeconds);
-            surroundings.Add(watch.Elapsed.TotalMilliseconds);
-            runtime.Shutdown();
+            var (s, e) = BuildOnce(level);
+            scene.Add(s);
+            surroundings.Add(e);
         }
         return (Median(scene.Skip(1)), Median(surroundings.Skip(1)));
     }
 
-    /// <summary>Game seconds played per wall-clock second, the best of three runs.</summary>
+    private static (double scene, double surroundings) BuildOnce(LevelInfo level)
+    {
+        var runtime = NewGame(new ScriptedInputSource());
+        runtime.scenes.Load(level.buildIndex);
+        var watch = Stopwatch.StartNew();
+        runtime.Frame(FrameSeconds);
+        double scene = watch.Elapsed.TotalMilliseconds;
+        watch.Restart();
+        runtime.Frame(FrameSeconds);
+        double surroundings = watch.Elapsed.TotalMilliseconds;
+        runtime.Shutdown();
+        return (scene, surroundings);
+    }
+
+    /// <summary>
+    /// Game seconds played per wall-clock second, the best of a few runs once the code is warm:
+    /// the first plays of a process run partly unoptimised code (the runtime compiles the busy
+    /// methods again, optimised, after a few hundred calls), which is not the speed of a long run.
+    /// </summary>
     private static double Headless(LevelInfo level)
     {
+        for (int run = 0; run < WarmUpPlays; run++) Play(level);
         double best = 0;
-        for (int run = 0; run < 3; run++)
-        {
-            var input = new ScriptedInputSource();
-            var runtime = NewGame(input);
-            runtime.scenes.Load(level.buildIndex);
-            var pilot = new LevelPilot(runtime, input);
-            var watch = Stopwatch.StartNew();
-            pilot.Step();
-            level.autopilot(pilot);
-            best = Math.Max(best, pilot.seconds / watch.Elapsed.TotalSeconds);
-            runtime.Shutdown();
-        }
+        for (int run = 0; run < TimedPlays; run++) best = Math.Max(best, Play(level));
         return best;
+    }
+
+    private const int WarmUpPlays = 8, TimedPlays = 5;
+
+    /// <summary>One headless play of the level by its autopilot: game seconds per wall-clock second.</summary>
+    private static double Play(LevelInfo level)
+    {
+        var input = new ScriptedInputSource();
+        var runtime = NewGame(input);
+        runtime.scenes.Load(level.buildIndex);
+        var pilot = new LevelPilot(runtime, input);
+        var watch = Stopwatch.StartNew();
+        pilot.Step();
+        level.autopilot(pilot);
+        double speed = pilot.seconds / watch.Elapsed.TotalSeconds;
+        runtime.Shutdown();
+        return speed;
     }
 
     private static (double p50, double p95, int frames, string stats) Window(LevelInfo level)
