@@ -1,9 +1,12 @@
 using Groundworks.Game.Level;
 using Groundworks.Game.Levels;
+using Groundworks.Game.Levels.Autopilots;
 using Groundworks.Game.Levels.Road;
 using Groundworks.Game.Levels.Yard;
 using Groundworks.Game.Scenes;
+using Groundworks.Engine.Mathematics;
 using Groundworks.Game.Tests.Level;
+using Groundworks.Game.World.Environment;
 
 namespace Groundworks.Game.Tests.Levels;
 
@@ -81,6 +84,39 @@ public sealed class LevelAutopilotTests
         var pickup = c.controllers[VehicleNumbers.Pickup]!.transform.position;
         Assert.True(Vector3.Distance(pickup, FreeRoamLayout.StandOf(VehicleNumbers.Pickup)) > 15f);
         Assert.Equal(100, run.settings.GetInt(StoredKeys.Score));
+    }
+
+    [Theory]
+    [InlineData("road-1")]
+    [InlineData("crane-yard")]
+    public void TheRoundabout_IsDrivenWithItsTraffic_RoundTheIslandOnTheCarriageway(string name)
+    {
+        using var run = new LevelRun(GameLevels.All.Single(l => l.name == name));
+        var centre = EnvironmentLayout.Roundabout.position;
+        var bearings = new List<float>();
+        var pilot = new LevelPilot(run.game.runtime, run.game.input, () =>
+        {
+            run.game.Step();
+            if (run.controller.playerRef?.transform.position is not { } at) return;
+            var offset = at - centre;
+            float radius = new Vector2(offset.X, offset.Z).Length();
+            if (radius > RoadNetwork.RingOuter - 1f) return;
+            Assert.True(radius > RoadNetwork.RingInner + 1f, $"over the island at {at}");
+            bearings.Add(MathF.Atan2(offset.X, offset.Z) * Angles.Rad2Deg);
+        });
+
+        run.info.autopilot(pilot);
+
+        Assert.True(bearings.Count > 60, "the route goes round the ring");
+        // Anticlockwise from above: the bearing from the centre only ever counts down, well round to the far side.
+        float swept = 0f;
+        for (int i = 1; i < bearings.Count; i++)
+        {
+            float turn = (bearings[i] - bearings[i - 1] + 540f) % 360f - 180f;
+            Assert.True(turn < 0.02f, $"went clockwise from {bearings[i - 1]:0.00}° to {bearings[i]:0.00}°");
+            swept += turn;
+        }
+        Assert.True(swept < -150f, $"swept {swept:0}° round the ring");
     }
 
     private static bool Shown(string root) => Find.ByPath(root) is { activeInHierarchy: true };

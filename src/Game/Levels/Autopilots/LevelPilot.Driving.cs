@@ -1,3 +1,4 @@
+using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
 
 namespace Groundworks.Game.Levels.Autopilots;
@@ -13,6 +14,9 @@ public sealed partial class LevelPilot
 
     /// <summary>Degrees off the aim at which the steering is at full lock.</summary>
     private const float FullLockAngle = 28f;
+
+    /// <summary>Metres between the axles of a short machine (the pickup's), for which <see cref="FullLockAngle"/> is right.</summary>
+    private const float ShortWheelbase = 3.2f;
 
     /// <summary>Metres per second squared the pilot plans to slow down with before the end of a route.</summary>
     private const float PlannedDeceleration = 1.6f;
@@ -73,7 +77,7 @@ public sealed partial class LevelPilot
             float remaining = RouteLength(here, route, next);
             if (remaining < ArriveRadius || PastTheEnd(here, route, next)) break;
 
-            float steer = SteerTowards(car, AimPoint(route, next), backwards);
+            float steer = SteerTowards(car, controller, AimPoint(route, next), backwards);
             float wanted = cruiseKmh;
             if (stop) wanted = MathF.Min(wanted, 3.6f * MathF.Sqrt(2f * PlannedDeceleration * remaining) + 2f);
             wanted *= 1f - 0.5f * MathF.Abs(steer);
@@ -110,7 +114,7 @@ public sealed partial class LevelPilot
     }
 
     /// <summary>Stuck against something: backs away (the other way, steering the other way) for a moment.</summary>
-    private void BackOff(Transform car, Engine.Driving.DrivingController controller, bool wasBackwards, float steer)
+    private void BackOff(Transform car, DrivingController controller, bool wasBackwards, float steer)
     {
         int n = (int)(BackOffSeconds / frameSeconds);
         for (int i = 0; i < n && level.playerRef?.transform == car; i++)
@@ -137,12 +141,33 @@ public sealed partial class LevelPilot
         _input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
     }
 
-    /// <summary>Steering −1..1 toward a point: measured from the nose, or from the tail when backing (the tail goes where the wheel is turned).</summary>
-    private static float SteerTowards(Transform car, Vector3 point, bool backwards)
+    /// <summary>
+    /// Steering −1..1 toward a point: in proportion to how far off the nose the point is, or the
+    /// tail when backing (the tail goes where the wheel is turned). A machine with a longer
+    /// wheelbase than <see cref="ShortWheelbase"/> turns a wider circle for the same lock, so driving
+    /// forwards it steers harder in proportion, or it runs wide on a bend.
+    /// </summary>
+    private static float SteerTowards(Transform car, DrivingController controller, Vector3 point, bool backwards)
     {
         var local = car.InverseTransformPoint(point);
-        float degrees = MathF.Atan2(local.X, backwards ? -local.Z : local.Z) * (180f / MathF.PI);
-        return Math.Clamp(degrees / FullLockAngle, -1f, 1f);
+        float degrees = MathF.Atan2(local.X, backwards ? -local.Z : local.Z) * Angles.Rad2Deg;
+        float fullLockAt = FullLockAngle;
+        if (!backwards) fullLockAt *= ShortWheelbase / MathF.Max(ShortWheelbase, Wheelbase(controller));
+        return Math.Clamp(degrees / fullLockAt, -1f, 1f);
+    }
+
+    /// <summary>Metres from the unsteered wheels to the steered ones along the machine (0 when it steers by its tracks).</summary>
+    private static float Wheelbase(DrivingController controller)
+    {
+        float steered = 0f, fixedWheels = 0f;
+        int steeredCount = 0, fixedCount = 0;
+        foreach (var wheel in controller.wheels)
+        {
+            if (wheel.steers) { steered += wheel.position.Z; steeredCount++; }
+            else { fixedWheels += wheel.position.Z; fixedCount++; }
+        }
+        if (controller.tracked || steeredCount == 0 || fixedCount == 0) return 0f;
+        return steered / steeredCount - fixedWheels / fixedCount;
     }
 
     /// <summary>The stick position that reads as <paramref name="steer"/> once the input's dead zone is taken off.</summary>

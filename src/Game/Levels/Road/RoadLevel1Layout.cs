@@ -15,10 +15,10 @@ public static class RoadLevel1Layout
 
     public static readonly Vector3 SiteGate = new(130f, 0f, -28f);
 
-    /// <summary>The way the guide arrows show (and the autopilot drives): round the ring's north-east quarter, east along the main road.</summary>
+    /// <summary>The way the guide arrows show (and the autopilot drives): round the ring with its traffic to its east arm, east along the main road.</summary>
     public static readonly Vector3[] ToTheSite =
     [
-        Start, new(0f, 0f, -22f), new(0f, 0f, -30f), new(7f, 0f, -35.5f), new(11f, 0f, -43f), new(18f, 0f, -46.5f),
+        Start, new(0f, 0f, -22f), new(-2.5f, 0f, -29f), .. RoundaboutWay.Between(enterFrom: 0f, leaveBy: 90f), new(17f, 0f, -46.5f),
         new(114f, 0f, -46.5f), new(124f, 0f, -44.5f), new(129f, 0f, -40f), SiteGate,
     ];
 

@@ -16,9 +16,12 @@ public static class CraneYardLayout
     public const float BayHeading = 90f;
     public static readonly Vector3 BaySize = new(5f, 4f, 14f);
 
-    /// <summary>East along the main road, round the ring's north-west quarter, up the access road to the gate.</summary>
+    /// <summary>East along the main road, round the ring with its traffic to its north arm, up the access road to the gate.</summary>
+    /// <summary>Where the way to the gate leaves the main road for the roundabout: its points before this index are the straight run.</summary>
+    public const int RingEntry = 2;
+
     public static readonly Vector3[] ToTheGate =
-        [Start, new(-22f, 0f, -46.5f), new(-12.5f, 0f, -41f), new(-6.5f, 0f, -35.5f), new(0f, 0f, -30f), YardGate];
+        [Start, new(-22f, 0f, -46.5f), .. RoundaboutWay.Between(enterFrom: 270f, leaveBy: 0f), new(1.5f, 0f, -29.5f), new(0.5f, 0f, -24f), YardGate];
     public static readonly Vector3[] IntoTheBay = [YardGate, new(8f, 0f, -8f), new(20f, 0f, 2f), new(30f, 0f, 4f), CraneBay];
 
     public static readonly MachineSpawn[] Spawns = [new(VehicleNumbers.Crane, Start, 90f)];
