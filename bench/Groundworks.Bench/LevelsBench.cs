@@ -19,7 +19,8 @@ namespace Groundworks.Bench;
 /// Every level, played by its autopilot: the time to build its scene and its surroundings (target
 /// 100 ms), how many times faster than real time the autopilot plays it headless (target 200×),
 /// and its frame time in a 1280×720 window with the 3D scene and the HUD drawn, p50 and p95 over
-/// the whole run once the loading screen has lifted (target 16.7 ms).
+/// the whole run once the loading screen has lifted (target 16.7 ms): at full resolution, then with
+/// the render scale adapting to the frame time as the game runs it.
 /// </summary>
 public static class LevelsBench
 {
@@ -37,9 +38,15 @@ public static class LevelsBench
         GameWindow.Open(paced: false);
         foreach (var (level, build, headless) in results)
         {
-            var (p50, p95, frames, stats) = Window(level);
+            var (p50, p95, frames, stats, _) = Window(level, adaptive: false);
             Console.WriteLine($"{level.name,-12} {build.scene,6:0.0} ms {build.surroundings,8:0.0} ms   {headless,6:0}× real time   " +
                               $"{p50,6:0.00} / {p95,5:0.00} ms over {frames} frames ({stats})");
+        }
+        Console.WriteLine("the same in the window with the render scale adapting, as the game plays:");
+        foreach (var (level, _, _) in results)
+        {
+            var (p50, p95, frames, _, scales) = Window(level, adaptive: true);
+            Console.WriteLine($"{level.name,-12} {p50,6:0.00} / {p95,5:0.00} ms over {frames} frames, scale {scales}");
         }
         Raylib.CloseWindow();
     }
@@ -113,11 +120,13 @@ public static class LevelsBench
         return speed;
     }
 
-    private static (double p50, double p95, int frames, string stats) Window(LevelInfo level)
+    /// <summary>Frame times of one autopilot run in the window: at full resolution, or with the render scale following the frame time.</summary>
+    private static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
     {
         var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         var runtime = NewGame(input);
         using var scene = new SceneRenderer();
+        scene.resolution.pinned = adaptive ? null : 1f;
         using var ui = new UiRenderer(runtime);
         runtime.draw = () =>
         {
@@ -125,14 +134,16 @@ public static class LevelsBench
             ui.Draw();
         };
         var times = new List<double>();
-        var frame = new Stopwatch();
+        var scales = new List<float>();
         var pilot = new LevelPilot(runtime, input, () =>
         {
-            frame.Restart();
+            long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             runtime.Frame(FrameSeconds);
+            scene.FinishFrame(start);
             Raylib.EndDrawing();
-            times.Add(frame.Elapsed.TotalMilliseconds);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            scales.Add(scene.stats.renderScale);
         });
         runtime.scenes.Load(level.buildIndex);
         pilot.Step();
@@ -141,7 +152,9 @@ public static class LevelsBench
         string stats = $"{runtime.objectCount} objects, {s.drawCalls} draw calls, {s.shadowCasters} shadow casters";
         runtime.Shutdown();
         var measured = times.Skip(CoveredFrames).OrderBy(t => t).ToArray();
-        return (measured[measured.Length / 2], measured[measured.Length * 95 / 100], measured.Length, stats);
+        var scale = scales.Skip(CoveredFrames).OrderBy(x => x).ToArray();
+        string scaleRange = $"{scale[0]:0.00}..{scale[^1]:0.00} (median {scale[scale.Length / 2]:0.00})";
+        return (measured[measured.Length / 2], measured[measured.Length * 95 / 100], measured.Length, stats, scaleRange);
     }
 
     private static double Median(IEnumerable<double> values)
