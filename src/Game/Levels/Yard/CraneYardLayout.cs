@@ -16,10 +16,10 @@ public static class CraneYardLayout
     public const float BayHeading = 90f;
     public static readonly Vector3 BaySize = new(5f, 4f, 14f);
 
-    /// <summary>East along the main road, round the ring with its traffic to its north arm, up the access road to the gate.</summary>
     /// <summary>Where the way to the gate leaves the main road for the roundabout: its points before this index are the straight run.</summary>
     public const int RingEntry = 2;
 
+    /// <summary>East along the main road, round the ring with its traffic to its north arm, up the access road to the gate.</summary>
     public static readonly Vector3[] ToTheGate =
         [Start, new(-22f, 0f, -46.5f), .. RoundaboutWay.Between(enterFrom: 270f, leaveBy: 0f), new(1.5f, 0f, -29.5f), new(0.5f, 0f, -24f), YardGate];
     public static readonly Vector3[] IntoTheBay = [YardGate, new(8f, 0f, -8f), new(20f, 0f, 2f), new(30f, 0f, 4f), CraneBay];
