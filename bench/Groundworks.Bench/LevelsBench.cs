@@ -2,14 +2,11 @@ using System.Diagnostics;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Ui;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
-using Groundworks.Engine.Settings;
 using Groundworks.Game.Levels;
 using Groundworks.Game.Levels.Autopilots;
 using Groundworks.Game.Localization;
-using Groundworks.Game.Scenes;
 using Groundworks.Game.Shell;
 using Raylib_cs;
 
@@ -53,11 +50,8 @@ public static class LevelsBench
 
     private static Runtime NewGame(ScriptedInputSource input)
     {
-        var store = new SettingsStore();
-        store.SetInt(StoredKeys.Sound, 1);
-        var runtime = new Runtime(new RuntimeOptions { buildList = GameScenes.Create(), settings = store, device = new FakeDeviceServices() });
-        runtime.log.echoToConsole = false;
-        runtime.input.source = input;
+        var runtime = BenchGame.Create(input);
+        runtime.settings.SetInt(StoredKeys.Sound, 1);
         GameStrings.Install(runtime);
         return runtime;
     }
