@@ -3,6 +3,8 @@ using Groundworks.Desktop;
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Engine.Hosting;
+using Groundworks.Game.Levels;
+using Groundworks.Game.Localization;
 using Groundworks.Game.Scenes;
 using Groundworks.Game.Scenes.Demos;
 using Raylib_cs;
@@ -10,17 +12,18 @@ using Raylib_cs;
 namespace Groundworks.Bench;
 
 /// <summary>
-/// The game's heaviest scenes (the shared surroundings, the machine showroom, the showcase, the
-/// test drive) loaded one after the other 50 times in a real 1280 × 720 window, each drawn for a
+/// The game's scenes — the boot scene with the menu over the surroundings, every level, the machine
+/// showroom, the showcase and the test drive — loaded one after the other 60 times in a real 1280 × 720 window, each drawn for a
 /// moment: after the first of each and every 10 loads the managed heap, the process's resident
 /// memory and what the graphics card holds, which must stay flat; and how long a load takes, from
 /// the request to its first frame on screen.
 /// </summary>
 internal static class LoadsBench
 {
-    private const int Loads = 50, ReportEvery = 10, FramesShown = 30;
+    private const int Loads = 60, ReportEvery = 10, FramesShown = 30;
 
-    private static readonly string[] Scenes = [GameScenes.EnvironmentName, MachineShowroom.Name, ShowcaseScene.Name, TestDrive.Name];
+    private static readonly string[] Scenes =
+        [GameScenes.BootName, .. GameLevels.All.Select(level => level.name), MachineShowroom.Name, ShowcaseScene.Name, TestDrive.Name];
 
     public static void Run()
     {
@@ -28,6 +31,7 @@ internal static class LoadsBench
         using (var renderer = new SceneRenderer())
         {
             var runtime = BenchGame.Create(new RaylibInputSource());
+            GameStrings.Install(runtime);
             runtime.draw = () => renderer.Render(runtime);
             var loadMs = new List<double>[Scenes.Length];
             for (int s = 0; s < Scenes.Length; s++) loadMs[s] = new List<double>();

@@ -4,8 +4,9 @@ namespace Groundworks.Desktop.Rendering;
 /// How much of the window's resolution the 3D view is drawn at: 1 draws straight into the window;
 /// below it the view is drawn smaller and stretched to the window with bilinear filtering, the UI
 /// still sharp on top. When <see cref="adaptive"/>, the scale follows the measured frame time to
-/// keep frames within <see cref="budgetMilliseconds"/>, and goes back to 1 when frames are
-/// comfortably fast; <see cref="pinned"/> holds it at one value instead (--render-scale).
+/// keep frames within <see cref="budgetMilliseconds"/>, takes back a step down that did not make
+/// frames faster, and goes back to 1 when frames are comfortably fast; <see cref="pinned"/> holds
+/// it at one value instead (--render-scale).
 /// </summary>
 public sealed class DynamicResolution
 {
@@ -27,10 +28,23 @@ public sealed class DynamicResolution
     /// <summary>Comfortable windows in a row before the scale steps back up.</summary>
     public int comfortableWindowsToStepUp = 3;
 
+    /// <summary>
+    /// A step down must save at least this share of what it would if the frame cost only pixels, or
+    /// it is taken back: where the frame is bound by vertices or logic rather than pixels, a
+    /// smaller view saves little and stretching it costs more.
+    /// </summary>
+    public float stepDownMustSave = 0.4f;
+
+    /// <summary>Windows after a step down that did not pay before another is tried.</summary>
+    public int windowsBeforeTryingAgain = 15;
+
     private readonly float[] _frames = new float[Window];
     private readonly float[] _sorted = new float[Window];
-    private int _count, _comfortable;
+    private int _count, _comfortable, _holdOff;
     private float? _pinned;
+
+    // The step down on trial: the scale it left and how slow the frames were there (0: none).
+    private float _trialFrom, _trialSlow;
 
     /// <summary>The scale the next frame is drawn at, from <see cref="MinScale"/> to 1.</summary>
     public float scale { get; private set; } = 1f;
@@ -46,7 +60,8 @@ public sealed class DynamicResolution
         {
             _pinned = value is { } v ? Math.Clamp(v, 0.25f, 1f) : null;
             scale = _pinned ?? 1f;
-            _count = _comfortable = 0;
+            _count = _comfortable = _holdOff = 0;
+            _trialFrom = _trialSlow = 0f;
         }
     }
 
@@ -67,21 +82,46 @@ public sealed class DynamicResolution
         _count = 0;
         float slow = NinetiethPercentile();
         lastJudgedMilliseconds = slow;
+        if (_holdOff > 0) _holdOff--;
+        if (_trialFrom > 0f)
+        {
+            float from = _trialFrom;
+            float pixelsOnly = _trialSlow * (scale / from) * (scale / from);
+            bool paid = slow < _trialSlow - stepDownMustSave * (_trialSlow - pixelsOnly);
+            _trialFrom = _trialSlow = 0f;
+            if (!paid)
+            {
+                _holdOff = windowsBeforeTryingAgain;
+                _comfortable = 0;
+                Change(from);
+                return;
+            }
+        }
         float next = scale;
         if (slow > budgetMilliseconds)
         {
             _comfortable = 0;
+            if (_holdOff > 0 || scale <= MinScale) return;
             // The view's cost goes with its pixels, the square of the scale; the rest of the frame
             // does not shrink, so this undershoots and the next window steps again if needed.
             next = MathF.Min(MathF.Floor(scale * MathF.Sqrt(budgetMilliseconds / slow) / Step + 0.01f) * Step, scale - Step);
+            (_trialFrom, _trialSlow) = (scale, slow);
         }
         else if (slow < budgetMilliseconds * comfortableShare && ++_comfortable >= comfortableWindowsToStepUp)
         {
             _comfortable = 0;
             next = scale + Step;
         }
-        next = MathF.Round(Math.Clamp(next, MinScale, 1f) / Step) * Step;
-        if (MathF.Abs(next - scale) < 0.001f) return;
+        Change(MathF.Round(Math.Clamp(next, MinScale, 1f) / Step) * Step);
+    }
+
+    private void Change(float next)
+    {
+        if (MathF.Abs(next - scale) < 0.001f)
+        {
+            _trialFrom = _trialSlow = 0f;
+            return;
+        }
         scale = next;
         changed?.Invoke(this);
     }
