@@ -18,7 +18,7 @@ public sealed class FixedJoint : Joint
         _weld.FixedAngle.Softness = StiffAngular;
     }
 
-    internal override void Destroy(World world)
+    internal override void RemoveConstraints()
     {
         _weld?.Remove();
         _weld = null;

@@ -63,7 +63,7 @@ public sealed class HingeJoint : Joint
         ApplySettings();
     }
 
-    internal override void Destroy(World world)
+    internal override void RemoveConstraints()
     {
         _hinge?.Remove();
         _hinge = null;

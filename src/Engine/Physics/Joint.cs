@@ -82,10 +82,10 @@ public abstract class Joint : Behaviour
         realizedOther = other;
     }
 
-    internal void Release(World world)
+    internal void Release()
     {
         if (!realized) return;
-        Destroy(world);
+        RemoveConstraints();
         realizedBody = null;
         realizedConnected = null;
         realizedOther = null;
@@ -109,7 +109,8 @@ public abstract class Joint : Behaviour
     /// <summary>Creates the Jitter constraints from the current poses.</summary>
     internal abstract void Create(World world, RigidBody other, RigidBody own, JVector worldAnchor);
 
-    internal abstract void Destroy(World world);
+    /// <summary>Takes the Jitter constraints out of the world.</summary>
+    internal abstract void RemoveConstraints();
 
     /// <summary>Moves the connected side's anchor to where the configuration puts it.</summary>
     internal abstract void PlaceConnectedAnchor(Vector3 worldPoint, RigidBody other);

@@ -226,7 +226,7 @@ public sealed partial class PhysicsWorld
     {
         if (!j.realized) return;
         if (!j.enableCollision) _unjoinedPairs.Remove(PairOf(j));
-        j.Release(world);
+        j.Release();
     }
 
     private static (ulong, ulong) PairOf(Joint j)

@@ -34,7 +34,6 @@ public sealed class Rigidbody : Behaviour
     internal bool kinematicMoving;
     internal Vector3 lastGoodPosition;
     internal Quaternion lastGoodRotation = Quaternion.Identity;
-    internal bool fellOut;
 
     // ---- configuration ------------------------------------------------------------------------
 
