@@ -94,9 +94,7 @@ public sealed partial class PhysicsWorld
             ReleaseJoints(rb);
             b.jitter.MotionType = rb.motionType;
             ApplyAllowedMotion(rb);
-            b.jitter.Velocity = default;
-            b.jitter.AngularVelocity = default;
-            rb.kinematicMoving = false;
+            Halt(rb);
             b.syncedVersion = b.frame.version;
             b.massDirty = true;
         }
@@ -127,12 +125,7 @@ public sealed partial class PhysicsWorld
             var b = rb.body!;
             b.Teleport(b.frame.position, b.frame.rotation);
             b.syncedVersion = b.frame.version;
-            if (rb.isKinematic)
-            {
-                b.jitter.Velocity = default;
-                b.jitter.AngularVelocity = default;
-                rb.kinematicMoving = false;
-            }
+            if (rb.isKinematic) Halt(rb);
         }
     }
 

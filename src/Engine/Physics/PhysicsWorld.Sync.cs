@@ -105,12 +105,7 @@ public sealed partial class PhysicsWorld
             if (rb.isKinematic) Sweep(rb, b.frame.position, b.frame.rotation, dt);
             else b.Teleport(b.frame.position, b.frame.rotation);
         }
-        else if (rb.kinematicMoving)
-        {
-            j.Velocity = default;
-            j.AngularVelocity = default;
-            rb.kinematicMoving = false;
-        }
+        else if (rb.kinematicMoving) Halt(rb);
 
         if (b.massDirty) b.UpdateMass();
         b.forcesPending = false;
@@ -139,9 +134,7 @@ public sealed partial class PhysicsWorld
         if (delta.Length() > TeleportDistance)
         {
             b.Teleport(position, rotation);
-            j.Velocity = default;
-            j.AngularVelocity = default;
-            rb.kinematicMoving = false;
+            Halt(rb);
             return;
         }
         var turn = rotation * Quaternion.Inverse(j.Orientation);
@@ -152,6 +145,15 @@ public sealed partial class PhysicsWorld
         j.Velocity = delta / dt;
         j.AngularVelocity = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
         rb.kinematicMoving = true;
+    }
+
+    /// <summary>Stops the body where it is; a kinematic one stops sweeping.</summary>
+    private static void Halt(Rigidbody rb)
+    {
+        var j = rb.body!.jitter;
+        j.Velocity = default;
+        j.AngularVelocity = default;
+        rb.kinematicMoving = false;
     }
 
     private static void ApplyPendingForces(Rigidbody rb)

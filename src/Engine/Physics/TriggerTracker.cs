@@ -59,10 +59,7 @@ internal sealed class TriggerTracker
         for (int i = _pairs.Count - 1; i >= 0; i--)
         {
             var r = _pairs[i];
-            if (r.stamp == stamp) continue;
-            events.Add(PhysicsEventKind.TriggerExit, r.self, r.other);
-            events.Add(PhysicsEventKind.TriggerExit, r.other, r.self);
-            _pairs.Remove(r);
+            if (r.stamp != stamp) End(r, events);
         }
     }
 
@@ -72,12 +69,16 @@ internal sealed class TriggerTracker
         for (int i = _pairs.Count - 1; i >= 0; i--)
         {
             var r = _pairs[i];
-            if (r.self != c && r.other != c) continue;
-            events.Add(PhysicsEventKind.TriggerExit, r.self, r.other);
-            events.Add(PhysicsEventKind.TriggerExit, r.other, r.self);
-            _pairs.Remove(r);
+            if (r.self == c || r.other == c) End(r, events);
         }
         UpdateMembership(c);
+    }
+
+    private void End(PairRecord r, PhysicsEvents events)
+    {
+        events.Add(PhysicsEventKind.TriggerExit, r.self, r.other);
+        events.Add(PhysicsEventKind.TriggerExit, r.other, r.self);
+        _pairs.Remove(r);
     }
 
     private static bool Overlaps(ColliderShape a, ColliderShape b)
