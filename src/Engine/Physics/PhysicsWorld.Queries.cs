@@ -57,10 +57,7 @@ public sealed partial class PhysicsWorld
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (!PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return 0;
-        var hits = _queries.RaycastAll(world, origin, direction, maxDistance);
-        int n = Math.Min(hits.Count, results.Length);
-        hits.CopyTo(0, results, 0, n);
-        return n;
+        return CopyOut(_queries.RaycastAll(world, origin, direction, maxDistance), results);
     }
 
     /// <summary>Sweeps a sphere of <paramref name="radius"/> metres along a ray and reports the first collider it touches.</summary>
@@ -121,17 +118,13 @@ public sealed partial class PhysicsWorld
         if (!PrepareQuery(layerMask, triggers)) return null;
         orientation = Quaternion.Normalize(orientation);
         var half = Vector3.Abs(halfExtents);
-        var m = Matrix4x4.CreateFromQuaternion(orientation);
-        var reach = new Vector3(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        var reach = new Bounds(Vector3.Zero, 2f * half).Transformed(Matrix4x4.CreateFromQuaternion(orientation)).extents;
         _queries.Overlap(world, SupportPrimitives.CreateBox(half), center, orientation,
             new JBoundingBox(center - reach, center + reach), _overlaps);
         return _overlaps;
     }
 
-    private static int CopyOut(List<Collider>? found, Collider[] results)
+    private static int CopyOut<T>(List<T>? found, T[] results)
     {
         if (found == null) return 0;
         int n = Math.Min(found.Count, results.Length);
