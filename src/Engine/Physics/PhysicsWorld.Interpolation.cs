@@ -16,7 +16,6 @@ public sealed partial class PhysicsWorld
         b.previousStepRotation = b.stepRotation;
         b.stepPosition = position;
         b.stepRotation = rotation;
-        b.shownVersion = b.frame.version;
         b.showsBlend = false;
         if (!rb.isKinematic && rb.interpolation == RigidbodyInterpolation.Interpolate) _interpolated.Add(b);
     }

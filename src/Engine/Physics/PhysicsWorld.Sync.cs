@@ -229,9 +229,7 @@ public sealed partial class PhysicsWorld
             var b = rb.body!;
             var position = b.framePosition;
             var rotation = b.orientation;
-            if (b.frame.parent == null) b.frame.SetLocalPositionAndRotation(position, rotation);
-            else b.frame.SetPositionAndRotation(position, rotation);
-            b.syncedVersion = b.frame.version;
+            Show(b, position, rotation);
             RecordStepPose(rb, position, rotation);
         }
         CheckJointLoads();
