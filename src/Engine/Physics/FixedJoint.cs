@@ -10,7 +10,6 @@ public sealed class FixedJoint : Joint
 {
     private WeldJoint? _weld;
     private JQuaternion _q0;
-    private JVector _anchor1, _anchor2;
 
     internal override void Create(World world, RigidBody other, RigidBody own, JVector worldAnchor)
     {
@@ -24,24 +23,11 @@ public sealed class FixedJoint : Joint
         _weld = null;
     }
 
-    internal override void PlaceConnectedAnchor(Vector3 worldPoint, RigidBody other) =>
-        _weld!.BallSocket.Data.LocalAnchor1 = LocalAnchor(other, worldPoint);
+    internal override BallSocket socket => _weld!.BallSocket;
 
-    internal override void SaveFrames()
-    {
-        _q0 = _weld!.FixedAngle.Data.Q0;
-        _anchor1 = _weld.BallSocket.Data.LocalAnchor1;
-        _anchor2 = _weld.BallSocket.Data.LocalAnchor2;
-    }
+    internal override Vector3 angularImpulse => _weld!.FixedAngle.Data.AccumulatedImpulse;
 
-    internal override void RestoreFrames()
-    {
-        _weld!.FixedAngle.Data.Q0 = _q0;
-        _weld.BallSocket.Data.LocalAnchor1 = _anchor1;
-        _weld.BallSocket.Data.LocalAnchor2 = _anchor2;
-    }
+    internal override void SaveAngularFrame() => _q0 = _weld!.FixedAngle.Data.Q0;
 
-    internal override (float force, float torque) Load(float substepSeconds) =>
-        (((Vector3)_weld!.BallSocket.Data.AccumulatedImpulse).Length() / substepSeconds,
-         ((Vector3)_weld.FixedAngle.Data.AccumulatedImpulse).Length() / substepSeconds);
+    internal override void RestoreAngularFrame() => _weld!.FixedAngle.Data.Q0 = _q0;
 }

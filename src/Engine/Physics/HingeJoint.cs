@@ -29,7 +29,7 @@ public sealed class HingeJoint : Joint
 
     private JitterHinge? _hinge;
     private JQuaternion _q0;
-    private JVector _axis, _anchor1, _anchor2, _motorAxis1, _motorAxis2;
+    private JVector _axis, _motorAxis1, _motorAxis2;
     private (bool use, JointLimits limits) _appliedLimits;
     private (bool use, JointMotor motor) _appliedMotor;
 
@@ -69,25 +69,22 @@ public sealed class HingeJoint : Joint
         _hinge = null;
     }
 
-    internal override void PlaceConnectedAnchor(Vector3 worldPoint, RigidBody other) =>
-        _hinge!.BallSocket.Data.LocalAnchor1 = LocalAnchor(other, worldPoint);
+    internal override BallSocket socket => _hinge!.BallSocket;
 
-    internal override void SaveFrames()
+    internal override Vector3 angularImpulse => _hinge!.HingeAngle.Data.AccumulatedImpulse;
+
+    internal override void SaveAngularFrame()
     {
         _q0 = _hinge!.HingeAngle.Data.Q0;
         _axis = _hinge.HingeAngle.Data.Axis;
-        _anchor1 = _hinge.BallSocket.Data.LocalAnchor1;
-        _anchor2 = _hinge.BallSocket.Data.LocalAnchor2;
         _motorAxis1 = _hinge.Motor!.Data.LocalAxis1;
         _motorAxis2 = _hinge.Motor.Data.LocalAxis2;
     }
 
-    internal override void RestoreFrames()
+    internal override void RestoreAngularFrame()
     {
         _hinge!.HingeAngle.Data.Q0 = _q0;
         _hinge.HingeAngle.Data.Axis = _axis;
-        _hinge.BallSocket.Data.LocalAnchor1 = _anchor1;
-        _hinge.BallSocket.Data.LocalAnchor2 = _anchor2;
         _hinge.Motor!.Data.LocalAxis1 = _motorAxis1;
         _hinge.Motor.Data.LocalAxis2 = _motorAxis2;
     }
@@ -112,8 +109,4 @@ public sealed class HingeJoint : Joint
             motorConstraint.MaximumTorque = useMotor && float.IsFinite(motor.force) ? Math.Max(0f, motor.force) : 0f;
         }
     }
-
-    internal override (float force, float torque) Load(float substepSeconds) =>
-        (((Vector3)_hinge!.BallSocket.Data.AccumulatedImpulse).Length() / substepSeconds,
-         ((Vector3)_hinge.HingeAngle.Data.AccumulatedImpulse).Length() / substepSeconds);
 }

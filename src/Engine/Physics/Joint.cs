@@ -1,6 +1,7 @@
 using Groundworks.Engine.Diagnostics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
 namespace Groundworks.Engine.Physics;
@@ -43,6 +44,7 @@ public abstract class Joint : Behaviour
     internal RigidBody? realizedOther;
     internal bool hasSavedFrames;
     internal Rigidbody? framesFor;       // the connected body the saved frames belong to
+    private JVector _savedAnchor1, _savedAnchor2;
 
     /// <summary>The force the joint applied in the last step, in newtons.</summary>
     public float currentForce { get; internal set; }
@@ -73,7 +75,7 @@ public abstract class Joint : Behaviour
         if (hasSavedFrames) RestoreFrames();
         else
         {
-            PlaceConnectedAnchor(connectedWorld, other);
+            socket.Data.LocalAnchor1 = LocalAnchor(other, connectedWorld);
             SaveFrames();
             hasSavedFrames = true;
         }
@@ -95,7 +97,8 @@ public abstract class Joint : Behaviour
     /// <summary>Reads the load of the last step; true when it broke the joint.</summary>
     internal bool CheckLoad(float substepSeconds)
     {
-        var (force, torque) = Load(substepSeconds);
+        float force = ((Vector3)socket.Data.AccumulatedImpulse).Length() / substepSeconds;
+        float torque = angularImpulse.Length() / substepSeconds;
         currentForce = force;
         currentTorque = torque;
         if (force <= breakForce && torque <= breakTorque) return false;
@@ -103,8 +106,25 @@ public abstract class Joint : Behaviour
         return true;
     }
 
-    internal static Vector3 LocalAnchor(RigidBody body, Vector3 worldPoint) =>
+    private static Vector3 LocalAnchor(RigidBody body, Vector3 worldPoint) =>
         Vector3.Transform(worldPoint - (Vector3)body.Position, Quaternion.Inverse(body.Orientation));
+
+    /// <summary>Keeps the relative pose of first creation, restored whenever the joint is made again.</summary>
+    private void SaveFrames()
+    {
+        ref var s = ref socket.Data;
+        _savedAnchor1 = s.LocalAnchor1;
+        _savedAnchor2 = s.LocalAnchor2;
+        SaveAngularFrame();
+    }
+
+    private void RestoreFrames()
+    {
+        ref var s = ref socket.Data;
+        s.LocalAnchor1 = _savedAnchor1;
+        s.LocalAnchor2 = _savedAnchor2;
+        RestoreAngularFrame();
+    }
 
     /// <summary>Creates the Jitter constraints from the current poses.</summary>
     internal abstract void Create(World world, RigidBody other, RigidBody own, JVector worldAnchor);
@@ -112,16 +132,17 @@ public abstract class Joint : Behaviour
     /// <summary>Takes the Jitter constraints out of the world.</summary>
     internal abstract void RemoveConstraints();
 
-    /// <summary>Moves the connected side's anchor to where the configuration puts it.</summary>
-    internal abstract void PlaceConnectedAnchor(Vector3 worldPoint, RigidBody other);
+    /// <summary>The live joint's ball socket, which holds the two anchors together.</summary>
+    internal abstract BallSocket socket { get; }
 
-    /// <summary>Keeps the relative pose of first creation, restored whenever the joint is made again.</summary>
-    internal abstract void SaveFrames();
+    /// <summary>The impulse the live joint's angular constraint applied in the last substep.</summary>
+    internal abstract Vector3 angularImpulse { get; }
 
-    internal abstract void RestoreFrames();
+    /// <summary>Keeps (and restores) the angular constraint's part of the pose of first creation.</summary>
+    internal abstract void SaveAngularFrame();
+
+    internal abstract void RestoreAngularFrame();
 
     /// <summary>Applies edits of the configuration fields to the live joint, once per step.</summary>
     internal virtual void ApplySettings() { }
-
-    internal abstract (float force, float torque) Load(float substepSeconds);
 }
