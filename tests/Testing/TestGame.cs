@@ -4,7 +4,6 @@ using Groundworks.Engine.Input;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Settings;
-using Groundworks.Engine.Ui;
 
 namespace Groundworks.Testing;
 

@@ -95,7 +95,7 @@ internal sealed class PhysicsEvents
         _ => Hook.OnCollisionExit,
     };
 
-    /// <summary>True when the object (or its rigid body's object) has an enabled behaviour with a collision hook.</summary>
+    /// <summary>True when the object has an enabled behaviour with a collision hook.</summary>
     public static bool HasCollisionListener(SceneObject o)
     {
         const Hook collisionHooks = Hook.OnCollisionEnter | Hook.OnCollisionStay | Hook.OnCollisionExit;

@@ -3,8 +3,6 @@ using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Mathematics;
 using Groundworks.Engine.Timing;
 using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Groundworks.Engine.Physics;
 
