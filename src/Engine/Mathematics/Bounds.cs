@@ -50,15 +50,6 @@ public struct Bounds : IEquatable<Bounds>
         return new Bounds(Vector3.Transform(center, m), halfSize * 2f);
     }
 
-    /// <summary>Grows the box to include the point.</summary>
-    public void Encapsulate(Vector3 point)
-    {
-        var lo = Vector3.Min(min, point);
-        var hi = Vector3.Max(max, point);
-        center = (lo + hi) * 0.5f;
-        extents = (hi - lo) * 0.5f;
-    }
-
     public readonly bool Equals(Bounds other) => center == other.center && extents == other.extents;
 
     public override readonly bool Equals(object? obj) => obj is Bounds b && Equals(b);

@@ -29,9 +29,7 @@ public sealed class Collision
 
     public int contactCount { get; internal set; }
 
-    /// <summary>The touching points of the last step (zero on exit).</summary>
-    public ReadOnlySpan<ContactPoint> contacts => _contacts.AsSpan(0, contactCount);
-
+    /// <summary>One of the <see cref="contactCount"/> touching points of the last step (none on exit).</summary>
     public ContactPoint GetContact(int index) =>
         (uint)index < (uint)contactCount ? _contacts[index] : throw new ArgumentOutOfRangeException(nameof(index));
 

@@ -57,7 +57,10 @@ public sealed partial class PhysicsWorld
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (!PrepareRay(origin, ref direction, maxDistance, layerMask, triggers)) return 0;
-        return CopyOut(_queries.RaycastAll(world, origin, direction, maxDistance), results);
+        var hits = _queries.RaycastAll(world, origin, direction, maxDistance);
+        int n = Math.Min(hits.Count, results.Length);
+        hits.CopyTo(0, results, 0, n);
+        return n;
     }
 
     /// <summary>Sweeps a sphere of <paramref name="radius"/> metres along a ray and reports the first collider it touches.</summary>
@@ -84,52 +87,36 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Colliders touching a sphere, in a stable order (a new array).</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.All,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        OverlapSphereList(center, radius, layerMask, triggers)?.ToArray() ?? [];
-
-    public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        CopyOut(OverlapSphereList(center, radius, layerMask, triggers), results);
-
-    /// <summary>Colliders touching a box of the given half-sizes and rotation, in a stable order (a new array).</summary>
-    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = Layers.All,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        OverlapBoxList(center, halfExtents, orientation, layerMask, triggers)?.ToArray() ?? [];
-
-    public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results,
-        int layerMask = Layers.All, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        CopyOut(OverlapBoxList(center, halfExtents, orientation, layerMask, triggers), results);
-
-    private List<Collider>? OverlapSphereList(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        if (!MathUtil.IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return RejectQuery("OverlapSphere");
-        if (!PrepareQuery(layerMask, triggers)) return null;
+        if (!MathUtil.IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius))
+        {
+            RejectQuery("OverlapSphere");
+            return [];
+        }
+        if (!PrepareQuery(layerMask, triggers)) return [];
         var r = new Vector3(radius);
         _queries.Overlap(world, SupportPrimitives.CreateSphere(radius), center, Quaternion.Identity,
             new JBoundingBox(center - r, center + r), _overlaps);
-        return _overlaps;
+        return _overlaps.ToArray();
     }
 
-    private List<Collider>? OverlapBoxList(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask,
-        QueryTriggerInteraction triggers)
+    /// <summary>Colliders touching a box of the given half-sizes and rotation, in a stable order (a new array).</summary>
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = Layers.All,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (!MathUtil.IsFinite(center) || !MathUtil.IsFinite(halfExtents) || !MathUtil.IsFinite(orientation))
-            return RejectQuery("OverlapBox");
-        if (!PrepareQuery(layerMask, triggers)) return null;
+        {
+            RejectQuery("OverlapBox");
+            return [];
+        }
+        if (!PrepareQuery(layerMask, triggers)) return [];
         orientation = Quaternion.Normalize(orientation);
         var half = Vector3.Abs(halfExtents);
         var reach = new Bounds(Vector3.Zero, 2f * half).Transformed(Matrix4x4.CreateFromQuaternion(orientation)).extents;
         _queries.Overlap(world, SupportPrimitives.CreateBox(half), center, orientation,
             new JBoundingBox(center - reach, center + reach), _overlaps);
-        return _overlaps;
-    }
-
-    private static int CopyOut<T>(List<T>? found, T[] results)
-    {
-        if (found == null) return 0;
-        int n = Math.Min(found.Count, results.Length);
-        found.CopyTo(0, results, 0, n);
-        return n;
+        return _overlaps.ToArray();
     }
 
     private bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers,
@@ -153,9 +140,6 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private static List<Collider>? RejectQuery(string what)
-    {
+    private static void RejectQuery(string what) =>
         Log.Once($"physics:query:{what}", LogLevel.Warning, $"Ignored a physics {what} query with a zero, negative or non-finite argument.");
-        return null;
-    }
 }

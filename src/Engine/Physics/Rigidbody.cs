@@ -139,13 +139,6 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Goes back to the centre of mass computed from the colliders.</summary>
-    public void ResetCenterOfMass()
-    {
-        customCenterOfMass = null;
-        if (body != null) body.massDirty = true;
-    }
-
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 worldCenterOfMass => body != null ? body.jitter.Position : transform.TransformPoint(centerOfMass);
 
