@@ -36,8 +36,6 @@ public abstract class Joint : Behaviour
     /// <summary>Whether the two joined bodies still collide with each other (default false).</summary>
     public bool enableCollision;
 
-    internal int id = -1;
-    internal bool registered;
     internal bool broken;
     internal Rigidbody? realizedBody;
     internal Rigidbody? realizedConnected;

@@ -30,7 +30,7 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>Sets the filter of the next query: layers, triggers, a body to look through, or only the static world.</summary>
-    public void Configure(int layerMask, bool hitTriggers, PhysicsBody? ignored = null, bool staticOnly = false)
+    public void Configure(int layerMask, bool hitTriggers, PhysicsBody? ignored, bool staticOnly)
     {
         _mask = layerMask;
         _triggers = hitTriggers;

@@ -65,18 +65,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    internal void Register(Joint j)
-    {
-        if (j.id < 0) j.id = _nextJointId++;
-        j.registered = true;
-        _joints.Add(j);
-    }
+    internal void Register(Joint j) => _joints.Add(j);
 
     internal void Unregister(Joint j)
     {
         lock (JitterLock)
         {
-            j.registered = false;
             ReleaseJoint(j);
             _joints.Remove(j);
         }

@@ -41,7 +41,6 @@ public sealed partial class PhysicsWorld
     private float _killHeight = -200f;
     private int _nextColliderId;
     private int _nextBodyId;
-    private int _nextJointId;
     private int _stamp;
     private int _syncCount;
 
