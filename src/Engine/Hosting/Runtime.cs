@@ -105,10 +105,9 @@ public sealed class Runtime
     private void RunPhysicsSteps()
     {
         _physicsAccumulator += clock.frameDeltaTime;
-        // A little slack so frame times that add up to whole steps in decimal do so in binary too.
         // The steps start from the true poses, not the blends the last frame showed.
-        if (_physicsAccumulator >= Clock.FixedStep - 1e-6) physics.ShowStepPoses();
-        while (_physicsAccumulator >= Clock.FixedStep - 1e-6)
+        if (StepDue()) physics.ShowStepPoses();
+        while (StepDue())
         {
             _physicsAccumulator -= Clock.FixedStep;
             clock.inPhysicsStep = true;
@@ -121,6 +120,9 @@ public sealed class Runtime
         clock.physicsInterpolation = (float)Math.Clamp(_physicsAccumulator / Clock.FixedStep, 0.0, 1.0);
         physics.ShowInterpolatedPoses(clock.physicsInterpolation);
     }
+
+    // A little slack so frame times that add up to whole steps in decimal do so in binary too.
+    private bool StepDue() => _physicsAccumulator >= Clock.FixedStep - 1e-6;
 
     /// <summary>
     /// Adds a system (tweens, animation, cut-scenes) that advances every frame right after the
