@@ -78,9 +78,7 @@ internal sealed class PhysicsBody
 
     public void Attach(Collider c)
     {
-        var shape = BuildShape(c);
-        jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        c.shape = shape;
+        AddShape(c);
         c.body = this;
         colliders.Add(c);
         if (c.transform != frame) childColliders++;
@@ -114,9 +112,7 @@ internal sealed class PhysicsBody
             return;
         }
         if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-        var shape = BuildShape(c);
-        jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        c.shape = shape;
+        AddShape(c);
         massDirty = true;
     }
 
@@ -135,7 +131,8 @@ internal sealed class PhysicsBody
 
     private static float Clean(float v, float min, float max) => float.IsFinite(v) ? Math.Clamp(v, min, max) : min;
 
-    private ColliderShape BuildShape(Collider c)
+    /// <summary>Builds the collider's shape from its current fields and scale and adds it to the body.</summary>
+    private void AddShape(Collider c)
     {
         var scale = c.transform.lossyScale;
         var key = c.key;
@@ -143,7 +140,8 @@ internal sealed class PhysicsBody
         var (offset, rotation) = Place(c, key, scale);
         c.appliedKey = key;
         c.appliedScale = scale;
-        return new ColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation)) { frameOffset = offset };
+        c.shape = new ColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation)) { frameOffset = offset };
+        jitter.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Where the collider's shape sits in the body's frame, and how it is turned.</summary>
