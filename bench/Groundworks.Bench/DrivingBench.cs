@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Driving;
-using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Physics;
-using Groundworks.Engine.Scenes;
 using Groundworks.Game.Scenes.Demos;
 
 namespace Groundworks.Bench;
@@ -33,14 +30,7 @@ internal static class DrivingBench
     private static void Measure(string label, bool driven)
     {
         var input = new ScriptedInputSource();
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            buildList = new BuildList().Add(0, "bench", _ => Yard(driven)),
-            device = new FakeDeviceServices(),
-        }, Step);
-        host.runtime.log.echoToConsole = false;
-        host.runtime.input.source = input;
-        host.runtime.scenes.Load(0);
+        var host = BenchGame.Headless(_ => Yard(driven), Step, input);
         host.Step();
         input.SetKey(Key.W, driven);
         input.SetKey(Key.D, driven);

@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Physics;
-using Groundworks.Engine.Scenes;
 
 namespace Groundworks.Bench;
 
@@ -23,10 +20,8 @@ internal static class InterpolationBench
 
     public static void Run()
     {
-        // A silent first pass lets the JIT settle every path before anything is timed.
-        for (int pass = 0; pass < 2; pass++)
+        BenchTiming.AfterSilentRun(print =>
         {
-            bool print = pass == 1;
             var on = Host(RigidbodyInterpolation.Interpolate);
             var off = Host(RigidbodyInterpolation.None);
             double blend = double.MaxValue, both = double.MaxValue, frameOn = double.MaxValue, frameOff = double.MaxValue;
@@ -46,54 +41,38 @@ internal static class InterpolationBench
             }
             on.runtime.Shutdown();
             off.runtime.Shutdown();
-            if (!print) continue;
+            if (!print) return;
             Console.WriteLine($"{Bodies} awake bodies, 2 parts each");
             Console.WriteLine($"  blend pass                  {blend * 1000,8:0.0} µs per frame   {bytesBlend,6} B per frame");
             Console.WriteLine($"  step poses back + blend     {both * 1000,8:0.0} µs per frame");
             Console.WriteLine($"  whole frame, Interpolate    {frameOn,8:0.000} ms   {bytesOn,6} B per frame");
             Console.WriteLine($"  whole frame, None           {frameOff,8:0.000} ms   {bytesOff,6} B per frame");
-        }
+        });
     }
 
     private static HeadlessHost Host(RigidbodyInterpolation interpolation)
     {
-        var host = new HeadlessHost(new RuntimeOptions
+        var host = BenchGame.Headless(_ =>
         {
-            buildList = new BuildList().Add(0, "bench", _ =>
+            int side = (int)MathF.Ceiling(MathF.Sqrt(Bodies));
+            for (int i = 0; i < Bodies; i++)
             {
-                int side = (int)MathF.Ceiling(MathF.Sqrt(Bodies));
-                for (int i = 0; i < Bodies; i++)
-                {
-                    var o = new SceneObject("Box");
-                    o.transform.position = new Vector3((i % side) * 3f, 5f, (i / side) * 3f);
-                    o.AddComponent<BoxCollider>();
-                    for (int k = 0; k < 2; k++) new SceneObject("Part", o.transform).transform.localPosition = new Vector3(0, 0.5f + k, 0);
-                    var rb = o.AddComponent<Rigidbody>();
-                    rb.interpolation = interpolation;
-                    rb.useGravity = false;
-                    rb.drag = 0f;
-                    rb.angularDrag = 0f;
-                    rb.velocity = new Vector3(1f, 0f, 0.5f);        // all alike, so they never meet and never rest
-                    rb.angularVelocity = new Vector3(0.5f, 1f, 0.3f);
-                }
-            }),
-            device = new FakeDeviceServices(),
+                var o = new SceneObject("Box");
+                o.transform.position = new Vector3((i % side) * 3f, 5f, (i / side) * 3f);
+                o.AddComponent<BoxCollider>();
+                for (int k = 0; k < 2; k++) new SceneObject("Part", o.transform).transform.localPosition = new Vector3(0, 0.5f + k, 0);
+                var rb = o.AddComponent<Rigidbody>();
+                rb.interpolation = interpolation;
+                rb.useGravity = false;
+                rb.drag = 0f;
+                rb.angularDrag = 0f;
+                rb.velocity = new Vector3(1f, 0f, 0.5f);        // all alike, so they never meet and never rest
+                rb.angularVelocity = new Vector3(0.5f, 1f, 0.3f);
+            }
         }, FrameSeconds);
-        host.runtime.log.echoToConsole = false;
-        host.runtime.scenes.Load(0);
         host.Step(10);
         return host;
     }
 
-    /// <summary>Milliseconds per call over the measured calls, after a warm-up; bytes allocated per call meanwhile.</summary>
-    private static double Time(Action call, out long bytesPerCall)
-    {
-        for (int i = 0; i < Warmup; i++) call();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Measured; i++) call();
-        sw.Stop();
-        bytesPerCall = (GC.GetAllocatedBytesForCurrentThread() - before) / Measured;
-        return sw.Elapsed.TotalMilliseconds / Measured;
-    }
+    private static double Time(Action call, out long bytesPerCall) => BenchTiming.MsPerCall(call, Warmup, Measured, out bytesPerCall);
 }

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Groundworks.Engine.Device;
-using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Physics;
 using Groundworks.Engine.Scenes;
@@ -24,13 +22,7 @@ public static class ObjectivesBench
 
     public static void Run()
     {
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            buildList = new BuildList().Add(0, "Objectives", Build),
-            device = new FakeDeviceServices(),
-        }, FrameSeconds);
-        host.runtime.log.echoToConsole = false;
-        host.runtime.scenes.Load(0);
+        var host = BenchGame.Headless(Build, FrameSeconds);
         // Past the destinations' completion and the JIT's tiering, into the steady state.
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 1.0) host.Step(30);

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Groundworks.Engine.Device;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Physics;
@@ -24,10 +22,8 @@ internal static class PhysicsBench
 
     public static void Run()
     {
-        // A silent first pass lets the JIT settle every path before anything is timed.
-        for (int pass = 0; pass < 2; pass++)
+        BenchTiming.AfterSilentRun(print =>
         {
-            bool print = pass == 1;
             if (print) Console.WriteLine("scene                      ours ms/step   jitter ms/step   ratio   bytes/step   jitter bytes");
             foreach (int n in new[] { 200, 1000 })
             {
@@ -37,7 +33,7 @@ internal static class PhysicsBench
             }
             Compare("1000 heap, worker threads", 1000, Motion.Heap, print, threads: true);
             Triggers(print);
-        }
+        });
     }
 
     private enum Motion { Resting, Flying, Heap }
@@ -151,13 +147,7 @@ internal static class PhysicsBench
 
     private static HeadlessHost Host(SceneBuilder build)
     {
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            buildList = new BuildList().Add(0, "bench", build),
-            device = new FakeDeviceServices(),
-        }, Step);
-        host.runtime.log.echoToConsole = false;
-        host.runtime.scenes.Load(0);
+        var host = BenchGame.Headless(build, Step);
         host.Step();
         return host;
     }
@@ -169,17 +159,7 @@ internal static class PhysicsBench
         g.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
     }
 
-    /// <summary>Milliseconds per call over the measured steps, after a warm-up; bytes allocated per call meanwhile.</summary>
-    private static double Time(Action step, int warmup, out long bytesPerStep)
-    {
-        for (int i = 0; i < warmup; i++) step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Measured; i++) step();
-        sw.Stop();
-        bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - before) / Measured;
-        return sw.Elapsed.TotalMilliseconds / Measured;
-    }
+    private static double Time(Action step, int warmup, out long bytesPerStep) => BenchTiming.MsPerCall(step, warmup, Measured, out bytesPerStep);
 
     private sealed class TriggerCounter : Behaviour
     {
