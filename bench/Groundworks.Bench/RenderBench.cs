@@ -56,35 +56,13 @@ internal static class RenderBench
         renderer.shadowsEnabled = shadows;
         renderer.resolution.pinned = adaptive ? null : 1f;
         runtime.draw = () => renderer.Render(runtime);
-        var times = new double[MeasuredFrames];
-        var submit = new double[MeasuredFrames];
-        var scales = new float[MeasuredFrames];
-        long allocated = 0;
-        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            runtime.Frame(1f / 60f);
-            long drawn = Stopwatch.GetTimestamp();
-            renderer.FinishFrame(start);
-            Raylib.EndDrawing();
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (i >= WarmUpFrames)
-            {
-                submit[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds;
-                times[i - WarmUpFrames] = ms;
-                scales[i - WarmUpFrames] = renderer.stats.renderScale;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-        }
-        Array.Sort(submit);
-        Array.Sort(scales);
+        var frames = WindowFrames.Measure(runtime, renderer, WarmUpFrames, MeasuredFrames);
         var s = renderer.stats;
+        var scales = frames.scales;
         string how = adaptive ? ", scale adapts" : shadows ? "" : ", no shadows";
         string scale = adaptive ? $"scale {scales[0]:0.00}..{scales[^1]:0.00} (median {scales[MeasuredFrames / 2]:0.00}); " : "";
-        Report($"{scene,-14} renderer{how,-15}", times,
-               $"{scale}submit p50 {submit[MeasuredFrames / 2]:F2} ms; {allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
+        Report($"{scene,-14} renderer{how,-15}", frames.times,
+               $"{scale}submit p50 {FrameSamples.Median(frames.submit):F2} ms; {frames.allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
         renderer.resolution.pinned = null;
         runtime.Shutdown();
     }
@@ -97,30 +75,12 @@ internal static class RenderBench
         renderer.resolution.pinned = 1f;
         renderer.timePasses = true;
         runtime.draw = () => renderer.Render(runtime);
-        var passes = new double[6][];
-        for (int p = 0; p < passes.Length; p++) passes[p] = new double[MeasuredFrames];
-        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
-        {
-            Raylib.BeginDrawing();
-            runtime.Frame(1f / 60f);
-            long presenting = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            if (i < WarmUpFrames) continue;
-            var s = renderer.stats;
-            int f = i - WarmUpFrames;
-            passes[0][f] = s.shadowMs;
-            passes[1][f] = s.opaqueMs;
-            passes[2][f] = s.skyMs;
-            passes[3][f] = s.effectsMs;
-            passes[4][f] = s.transparentMs;
-            passes[5][f] = Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
-        }
+        var frames = WindowFrames.Measure(runtime, renderer, WarmUpFrames, MeasuredFrames);
         renderer.timePasses = false;
         renderer.resolution.pinned = null;
-        foreach (var p in passes) Array.Sort(p);
-        double Median(int p) => passes[p][MeasuredFrames / 2];
+        double Median(int p) => FrameSamples.Median(frames.passes[p]);
         Console.WriteLine($"{scene,-14} passes, each finished: shadow map {Median(0):F2} ms, opaque {Median(1):F2}, sky {Median(2):F2}, " +
-                          $"outlines/lines/particles {Median(3):F2}, see-through {Median(4):F2}, present {Median(5):F2}");
+                          $"outlines/lines/particles {Median(3):F2}, see-through {Median(4):F2}, present {FrameSamples.Median(frames.present):F2}");
         runtime.Shutdown();
     }
 
@@ -128,12 +88,8 @@ internal static class RenderBench
     private static void MeasureEngineOnly(string scene)
     {
         var runtime = Start(scene);
-        for (int i = 0; i < WarmUpFrames; i++) runtime.Frame(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < MeasuredFrames; i++) runtime.Frame(1f / 60f);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
-        Console.WriteLine($"{scene,-14} scene frame without drawing: {ms:F2} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
+        var (ms, bytes) = WindowFrames.EngineOnly(runtime, WarmUpFrames, MeasuredFrames);
+        Console.WriteLine($"{scene,-14} scene frame without drawing: {ms:F2} ms, {bytes} B/frame");
         runtime.Shutdown();
     }
 
@@ -164,16 +120,15 @@ internal static class RenderBench
             Raylib.EndDrawing();
             if (i >= WarmUpFrames) times[i - WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        Array.Sort(times);
         Report($"{scene,-14} bare raylib loop", times, $"{world.meshRenderers.Count} DrawMesh calls");
         unsafe { Raylib.MemFree(material.Maps); }
         runtime.Shutdown();
     }
 
-    private static void Report(string what, double[] times, string extra)
+    private static void Report(string what, double[] sortedTimes, string extra)
     {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        double p50 = sorted[sorted.Length / 2], p95 = sorted[(int)(sorted.Length * 0.95)];
+        double p50 = FrameSamples.Median(sortedTimes), p95 = FrameSamples.P95(sortedTimes);
         Console.WriteLine($"{what}  p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,5:F0} fps)  {extra}");
     }
 }

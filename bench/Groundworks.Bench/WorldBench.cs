@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Input;
@@ -71,12 +70,8 @@ internal static class WorldBench
 
     private static void MeasureEngineOnly(Runtime runtime)
     {
-        for (int i = 0; i < SettleFrames; i++) runtime.Frame(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < MeasuredFrames; i++) runtime.Frame(1f / 60f);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
-        Console.WriteLine($"scene frame without drawing: {ms:F2} ms, {(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames} B/frame");
+        var (ms, bytes) = WindowFrames.EngineOnly(runtime, SettleFrames, MeasuredFrames);
+        Console.WriteLine($"scene frame without drawing: {ms:F2} ms, {bytes} B/frame");
     }
 
     private enum Report { None, FullResolution, ScaleAdapts, Passes }
@@ -97,44 +92,21 @@ internal static class WorldBench
         }
         renderer.resolution.pinned = report == Report.ScaleAdapts ? null : 1f;
         renderer.timePasses = report == Report.Passes;
-        var times = new double[MeasuredFrames];
-        var scales = new float[MeasuredFrames];
-        var passes = new double[5][];
-        for (int p = 0; p < passes.Length; p++) passes[p] = new double[MeasuredFrames];
-        long allocated = 0;
-        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            runtime.Frame(1f / 60f);
-            renderer.FinishFrame(start);
-            Raylib.EndDrawing();
-            if (i < WarmUpFrames) continue;
-            int f = i - WarmUpFrames;
-            times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            var stats = renderer.stats;
-            scales[f] = stats.renderScale;
-            (passes[0][f], passes[1][f], passes[2][f], passes[3][f], passes[4][f]) = (stats.shadowMs, stats.opaqueMs, stats.skyMs, stats.effectsMs, stats.transparentMs);
-        }
+        var frames = WindowFrames.Measure(runtime, renderer, WarmUpFrames, MeasuredFrames);
         renderer.timePasses = false;
         renderer.resolution.pinned = null;
         if (report == Report.None) return;
         if (report == Report.Passes)
         {
-            foreach (var p in passes) Array.Sort(p);
-            double Median(int p) => passes[p][MeasuredFrames / 2];
+            double Median(int p) => FrameSamples.Median(frames.passes[p]);
             Console.WriteLine($"{view.name,-18} passes, each finished: shadow map {Median(0):F2} ms, opaque {Median(1):F2}, sky {Median(2):F2}, "
                               + $"outlines/lines/particles {Median(3):F2}, see-through {Median(4):F2}");
             return;
         }
-        Array.Sort(times);
-        Array.Sort(scales);
-        double p50 = times[MeasuredFrames / 2], p95 = times[(int)(MeasuredFrames * 0.95)];
+        double p50 = FrameSamples.Median(frames.times), p95 = FrameSamples.P95(frames.times);
         var s = renderer.stats;
-        string how = report == Report.ScaleAdapts ? $"scale adapts {scales[0]:0.00}..{scales[^1]:0.00}" : "full resolution";
-        Console.WriteLine($"{view.name,-18} {how,-23} p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,4:F0} fps)  {allocated / MeasuredFrames} B/frame; "
+        string how = report == Report.ScaleAdapts ? $"scale adapts {frames.scales[0]:0.00}..{frames.scales[^1]:0.00}" : "full resolution";
+        Console.WriteLine($"{view.name,-18} {how,-23} p50 {p50,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / p50,4:F0} fps)  {frames.allocated / MeasuredFrames} B/frame; "
                           + $"{s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters ({s.stillShadowCasters} still), "
                           + $"{s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
     }
