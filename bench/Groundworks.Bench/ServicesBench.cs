@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Groundworks.Engine.Animation;
-using Groundworks.Engine.Device;
-using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Rendering;
-using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Tweening;
 
 namespace Groundworks.Bench;
@@ -31,14 +28,8 @@ public static class ServicesBench
 
     private static void Measure(string label, bool tweens, bool animators)
     {
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            buildList = new BuildList().Add(0, "Bench", _ => { if (animators) BuildAnimators(); }),
-            device = new FakeDeviceServices(),
-        });
-        host.runtime.log.echoToConsole = false;
         Receiver.laps = 0;
-        host.runtime.scenes.Load(0);
+        var host = BenchGame.Headless(_ => { if (animators) BuildAnimators(); }, 1f / 60f);
         host.Step();
         if (tweens) StartTweens();
 

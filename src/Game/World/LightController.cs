@@ -156,7 +156,7 @@ public sealed class LightController : Behaviour
             var animator = wipers[i].GetComponent<Animator>();
             if (animator == null) continue;
             animator.enabled = on;
-            animator.SetBool("ON", on);
+            animator.SetBool(WiperBlade.OnParameter, on);
             // A stopped animator would leave the blade across the glass; park it where it rests.
             if (!on && i < _wiperRest.Length) wipers[i].transform.localRotation = _wiperRest[i];
         }
@@ -165,7 +165,7 @@ public sealed class LightController : Behaviour
     /// <summary>Sets "ON" on both wipers, without their sound.</summary>
     public void windSheilWipers()
     {
-        for (int i = 0; i < wipers.Count && i < 2; i++) wipers[i].GetComponent<Animator>()?.SetBool("ON", true);
+        for (int i = 0; i < wipers.Count && i < 2; i++) wipers[i].GetComponent<Animator>()?.SetBool(WiperBlade.OnParameter, true);
     }
 
     /// <summary>Kept for buttons bound to it; the handbrake makes no sound.</summary>
