@@ -27,10 +27,13 @@ public sealed class OrbitingCamera : Behaviour
         Place();
     }
 
-    private void Place()
+    private void Place() => Place(transform, center, _angle, radius, height);
+
+    /// <summary>Puts <paramref name="camera"/> on the circle round <paramref name="centre"/> at <paramref name="angle"/> degrees (0 is due south of it), looking at the centre.</summary>
+    public static void Place(Transform camera, Vector3 centre, float angle, float radius, float height)
     {
-        float a = _angle * Angles.Deg2Rad;
-        transform.position = center + new Vector3(MathF.Sin(a) * radius, height, -MathF.Cos(a) * radius);
-        transform.LookAt(center);
+        float a = angle * Angles.Deg2Rad;
+        camera.position = centre + new Vector3(MathF.Sin(a) * radius, height, -MathF.Cos(a) * radius);
+        camera.LookAt(centre);
     }
 }

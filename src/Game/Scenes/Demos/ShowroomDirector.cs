@@ -89,12 +89,7 @@ public sealed class ShowroomDirector : Behaviour
         return (machine.position + new Vector3(0f, 1.2f, 0f), distance * 0.85f, height * 0.8f);
     }
 
-    private void Place()
-    {
-        float a = _angle * Angles.Deg2Rad;
-        transform.position = _centre + new Vector3(MathF.Sin(a) * _radius, _height, -MathF.Cos(a) * _radius);
-        transform.LookAt(_centre);
-    }
+    private void Place() => OrbitingCamera.Place(transform, _centre, _angle, _radius, _height);
 
     private void Caption()
     {
