@@ -24,12 +24,6 @@ internal static class DemoParts
         return o;
     }
 
-    public static Material Textured(string name, Color tint, Texture texture, float repeats = 1f) =>
-        Textured(name, tint, texture, new Vector2(repeats, repeats));
-
-    public static Material Textured(string name, Color tint, Texture texture, Vector2 repeats) =>
-        new(name, tint) { mainTexture = texture, mainTextureScale = repeats };
-
     /// <summary>A sun from the given height above the horizon and compass direction, both in degrees.</summary>
     public static Light Sun(float elevation, float heading, Color color, float intensity)
     {

@@ -6,6 +6,7 @@ using Groundworks.Game.Missions;
 using Groundworks.Game.Missions.Markers;
 using Groundworks.Game.World;
 using static Groundworks.Game.Scenes.Demos.DemoParts;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 
 namespace Groundworks.Game.Scenes.Demos;
 

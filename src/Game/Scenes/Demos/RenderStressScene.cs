@@ -1,4 +1,5 @@
 using static Groundworks.Game.Scenes.Demos.DemoParts;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 
 namespace Groundworks.Game.Scenes.Demos;
 

@@ -1,6 +1,7 @@
 using Groundworks.Engine.Audio;
 using Groundworks.Engine.Ui;
 using static Groundworks.Game.Scenes.Demos.DemoParts;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 
 namespace Groundworks.Game.Scenes.Demos;
 

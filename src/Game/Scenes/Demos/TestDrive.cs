@@ -4,6 +4,7 @@ using Groundworks.Engine.Physics;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Ui;
 using static Groundworks.Game.Scenes.Demos.DemoParts;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 
 namespace Groundworks.Game.Scenes.Demos;
 

@@ -1,6 +1,7 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Physics;
 using static Groundworks.Game.Scenes.Demos.DemoParts;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 using HingeJoint = Groundworks.Engine.Physics.HingeJoint;
 
 namespace Groundworks.Game.Scenes.Demos;

@@ -1,4 +1,5 @@
 using Groundworks.Game.Scenes.Geometry;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 
 namespace Groundworks.Game.World.Environment;
 
@@ -75,10 +76,4 @@ public static class EnvironmentMaterials
     public static readonly Material WarningYellow = Plain("WarningYellow", "#F2B705");
 
     private static Material Plain(string name, string hex) => PaintPalette.Paint(name, hex);
-
-    private static Material Textured(string name, Color tint, Texture texture, float repeats = 1f) =>
-        Textured(name, tint, texture, new Vector2(repeats, repeats));
-
-    private static Material Textured(string name, Color tint, Texture texture, Vector2 repeats) =>
-        new(name, tint) { mainTexture = texture, mainTextureScale = repeats };
 }
