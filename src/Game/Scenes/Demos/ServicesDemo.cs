@@ -4,6 +4,7 @@ using Groundworks.Engine.Paths;
 using Groundworks.Engine.Rope;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Tweening;
+using Groundworks.Game.Vehicles;
 
 namespace Groundworks.Game.Scenes.Demos;
 

@@ -1,5 +1,4 @@
 using Groundworks.Engine.Rope;
-using Groundworks.Game.Scenes.Demos;
 using Groundworks.Game.World;
 using static Groundworks.Game.Vehicles.Models.MachinePaint;
 using Names = Groundworks.Game.Vehicles.Models.MachineParts.MobileCrane;

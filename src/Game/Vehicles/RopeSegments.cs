@@ -1,6 +1,6 @@
 using Groundworks.Engine.Rope;
 
-namespace Groundworks.Game.Scenes.Demos;
+namespace Groundworks.Game.Vehicles;
 
 /// <summary>Draws a winch rope as thin cylinders laid along its points, refreshed after it moves.</summary>
 public sealed class RopeSegments : Behaviour
