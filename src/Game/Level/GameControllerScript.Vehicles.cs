@@ -275,6 +275,20 @@ public sealed partial class GameControllerScript
         else Show(At(controllersScripts, vehicle), false);
     }
 
+    /// <summary>The operating panel of the machine being driven, and no driving extras on the machines that have none.</summary>
+    private void ShowCurrentMachineControls()
+    {
+        if (isFreeRoam)
+        {
+            if (!freeRoamActivateFirstTime && VehicleNumbers.HasFreeRoamPanel(vehicleNumberFreeRoam))
+                Show(At(controllerPanels, vehicleNumberFreeRoam), true);
+            return;
+        }
+        int v = currentVehicle;
+        if (VehicleNumbers.IsOperated(v)) Show(At(controllerPanels, v), true);
+        if (VehicleNumbers.UsesCloseCamera(v)) HideDrivingExtras();
+    }
+
     private void HideDrivingExtras()
     {
         ShowControl(HudElements.WiperButton, false);
