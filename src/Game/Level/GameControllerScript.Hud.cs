@@ -81,19 +81,9 @@ public sealed partial class GameControllerScript
     {
         if (soundOn) AudioListener.volume = 1f;
         ShowControl(engineButton, false);
-        if (isFreeRoam)
-        {
-            if (!freeRoamActivateFirstTime && VehicleNumbers.HasFreeRoamPanel(vehicleNumberFreeRoam))
-                Show(At(controllerPanels, vehicleNumberFreeRoam), true);
-        }
-        else
-        {
-            drivingController?.StartEngine();
-            int v = currentVehicle;
-            if (VehicleNumbers.IsOperated(v)) Show(At(controllerPanels, v), true);
-            if (VehicleNumbers.UsesCloseCamera(v)) HideDrivingExtras();
-            if (v == VehicleNumbers.Crane) ShowControl(HudElements.DrivingControls, false);
-        }
+        if (!isFreeRoam) drivingController?.StartEngine();
+        ShowCurrentMachineControls();
+        if (!isFreeRoam && currentVehicle == VehicleNumbers.Crane) ShowControl(HudElements.DrivingControls, false);
         if (playTruckCutsceneAtStart && heavyTruckCutscene != null)
         {
             heavyTruckCutscene.Play();

@@ -81,9 +81,8 @@ public sealed partial class GameControllerScript
                 break;
             case PauseLanguage:
                 Log.Info("Should Change Language");
-                int language = Progression.NextLanguage(store.GetInt(StoredKeys.Language));
+                int language = Progression.CycleLanguage(store);
                 localization?.SetLanguage(Progression.LanguageName(language));
-                store.SetInt(StoredKeys.Language, language);
                 break;
         }
     }
@@ -96,17 +95,7 @@ public sealed partial class GameControllerScript
         Show(pauseDialogue, false);
         for (int i = 0; i < controls.Length; i++)
             if (controls[i] is { } element && element.name != HudElements.EngineButtonName) element.SetActive(true);
-        if (isFreeRoam)
-        {
-            if (!freeRoamActivateFirstTime && VehicleNumbers.HasFreeRoamPanel(vehicleNumberFreeRoam))
-                Show(At(controllerPanels, vehicleNumberFreeRoam), true);
-        }
-        else
-        {
-            int v = currentVehicle;
-            if (VehicleNumbers.IsOperated(v)) Show(At(controllerPanels, v), true);
-            if (VehicleNumbers.UsesCloseCamera(v)) HideDrivingExtras();
-        }
+        ShowCurrentMachineControls();
         ApplySoundSetting();
         banner.HideBanner_2();
         // Paused before the controls were chosen: the level goes on to play, so it needs what the

@@ -135,14 +135,7 @@ public sealed partial class GameControllerScript
             Show(At(controllersScripts, next), true);
             Show(At(summaryPanels, next), true);
         }
-        Show(fadeInOutImage, true);
-        drivingController = EnableDriving(next);
-        if (drivingController != null)
-        {
-            drivingController.acceptsInput = true;
-            drivingController.StartEngine();
-        }
-        playerLights = LightsOf(next);
+        TakeTheWheel(next);
         UseDrivingCamera(next, copyFraming: true);
         ShowControl(HudElements.DrivingControls, next != VehicleNumbers.Crane);
         ShowControl(HudElements.WiperButton, true);
@@ -171,7 +164,7 @@ public sealed partial class GameControllerScript
         {
             SelectFreeRoamMachine(v);
             if (VehicleNumbers.HasFreeRoamPanel(v)) Show(At(controllersScripts, v), true);
-            StartFreeRoamMachine(v);
+            TakeTheWheel(v);
             if (v == VehicleNumbers.Wheelbarrow) UseCloseCamera(follow: true);
             else UseDrivingCamera(v, copyFraming: true);
             Show(vehicleSelectionPanel, false);
@@ -193,7 +186,7 @@ public sealed partial class GameControllerScript
                 Show(At(controllerPanels, v), true);
                 Show(At(controllersScripts, v), true);
             }
-            StartFreeRoamMachine(v);
+            TakeTheWheel(v);
             // Later picks keep the framing the first pick set.
             if (v == VehicleNumbers.Wheelbarrow) UseCloseCamera(follow: true);
             else UseDrivingCamera(v, copyFraming: false);
@@ -222,7 +215,8 @@ public sealed partial class GameControllerScript
         SetKinematic(v, false);
     }
 
-    private void StartFreeRoamMachine(int v)
+    /// <summary>Behind the fade, the player takes the wheel of machine <paramref name="v"/>: its driving on, taking input, engine running.</summary>
+    private void TakeTheWheel(int v)
     {
         Show(fadeInOutImage, true);
         drivingController = EnableDriving(v);
@@ -279,6 +273,20 @@ public sealed partial class GameControllerScript
     {
         if (vehicle == VehicleNumbers.ConcreteMixer) SetMixerOperation(false);
         else Show(At(controllersScripts, vehicle), false);
+    }
+
+    /// <summary>The operating panel of the machine being driven, and no driving extras on the machines that have none.</summary>
+    private void ShowCurrentMachineControls()
+    {
+        if (isFreeRoam)
+        {
+            if (!freeRoamActivateFirstTime && VehicleNumbers.HasFreeRoamPanel(vehicleNumberFreeRoam))
+                Show(At(controllerPanels, vehicleNumberFreeRoam), true);
+            return;
+        }
+        int v = currentVehicle;
+        if (VehicleNumbers.IsOperated(v)) Show(At(controllerPanels, v), true);
+        if (VehicleNumbers.UsesCloseCamera(v)) HideDrivingExtras();
     }
 
     private void HideDrivingExtras()

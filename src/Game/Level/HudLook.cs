@@ -30,13 +30,14 @@ internal static class HudLook
         Right = new(1, 0.5f), Left = new(0, 0.5f);
 
     /// <summary>
-    /// Pins a rectangle to a point of its parent (the pivot there too) and moves it inwards by
-    /// <paramref name="inset"/>: x away from a left or right edge, y down from the top or up from the bottom.
+    /// Pins a rectangle to a point of its parent (the pivot there too) and moves it inwards:
+    /// <paramref name="insetX"/> away from a left or right edge (rightwards from a centre),
+    /// <paramref name="insetY"/> up from the bottom, else down.
     /// </summary>
     public static RectTransform At(this RectTransform rt, Vector2 anchor, float insetX, float insetY, Vector2 size)
     {
-        float x = anchor.X switch { 0f => insetX, 1f => -insetX, _ => insetX };
-        float y = anchor.Y switch { 1f => -insetY, 0f => insetY, _ => -insetY };
+        float x = anchor.X == 1f ? -insetX : insetX;
+        float y = anchor.Y == 0f ? insetY : -insetY;
         rt.Place(anchor, new Vector2(x, y), size);
         return rt;
     }

@@ -35,14 +35,11 @@ public sealed partial class LevelHud
         var p = card.transform;
         Title(p, "ui.pause");
 
-        var resume = DialogButton(p, "Resume", "ui.resume", primary: true, new Vector2(620, 110))
-            .Calls(c, nameof(c.pauseElements), GameControllerScript.PauseResume);
-        resume.rectTransform.At(Top, 0, 150, new Vector2(620, 110));
+        var resume = ActionButton(p, "Resume", "ui.resume", nameof(c.pauseElements), GameControllerScript.PauseResume, 0, 150,
+            new Vector2(620, 110), primary: true);
         KeyHint(resume.transform, "Esc");
-        DialogButton(p, "Restart", "ui.restart", size: WideButton).Calls(c, nameof(c.pauseElements), GameControllerScript.PauseRestart)
-            .rectTransform.At(Top, -160, 290, WideButton);
-        DialogButton(p, "Home", "ui.home", size: WideButton).Calls(c, nameof(c.pauseElements), GameControllerScript.PauseHome)
-            .rectTransform.At(Top, 160, 290, WideButton);
+        ActionButton(p, "Restart", "ui.restart", nameof(c.pauseElements), GameControllerScript.PauseRestart, -160, 290, WideButton);
+        ActionButton(p, "Home", "ui.home", nameof(c.pauseElements), GameControllerScript.PauseHome, 160, 290, WideButton);
 
         var sound = SettingRow(p, "Sound", "ui.sound", 430, GameControllerScript.PauseSound);
         c.soundSettingPauseMenu = [ValueLabel(sound, "On", "hud.sound_on"), ValueLabel(sound, "Off", "hud.sound_off")];
@@ -58,6 +55,18 @@ public sealed partial class LevelHud
 
         Focus(dialog, resume);
         c.pauseDialogue = dialog;
+    }
+
+    /// <summary>
+    /// A dialog button placed from the card's top centre; a click calls <paramref name="operation"/>
+    /// of the level controller with <paramref name="action"/>.
+    /// </summary>
+    private Button ActionButton(Transform card, string name, string key, string operation, int action, float x, float top, Vector2 size,
+                                bool primary = false)
+    {
+        var button = DialogButton(card, name, key, primary, size).Calls(_controller, operation, action);
+        button.rectTransform.At(Top, x, top, size);
+        return button;
     }
 
     /// <summary>A setting: its name on the left, a button on the right that shows the value and changes it.</summary>
@@ -123,20 +132,15 @@ public sealed partial class LevelHud
         value.rectTransform.Stretch(200, 0, 32, 0);
         score.sceneObject.AddComponent<LevelClearScore>().value = value;
 
-        DialogButton(p, "Home", "ui.home", size: WideButton).Calls(c, nameof(c.levelClearMenu), GameControllerScript.ClearHome)
-            .rectTransform.At(Top, -330, 470, WideButton);
-        DialogButton(p, "Replay", "hud.replay", size: WideButton).Calls(c, nameof(c.levelClearMenu), GameControllerScript.ClearReplay)
-            .rectTransform.At(Top, 0, 470, WideButton);
-        var next = DialogButton(p, "Next", "ui.next", primary: true, WideButton).Calls(c, nameof(c.levelClearMenu), GameControllerScript.ClearNextLevel);
-        next.rectTransform.At(Top, 330, 470, WideButton);
+        ActionButton(p, "Home", "ui.home", nameof(c.levelClearMenu), GameControllerScript.ClearHome, -330, 470, WideButton);
+        ActionButton(p, "Replay", "hud.replay", nameof(c.levelClearMenu), GameControllerScript.ClearReplay, 0, 470, WideButton);
+        var next = ActionButton(p, "Next", "ui.next", nameof(c.levelClearMenu), GameControllerScript.ClearNextLevel, 330, 470, WideButton,
+            primary: true);
 
         var linkSize = new Vector2(260, 76);
-        DialogButton(p, "FollowUs", "hud.follow_us", size: linkSize).Calls(c, nameof(c.levelClearMenu), GameControllerScript.ClearSocialPage)
-            .rectTransform.At(Top, -290, 640, linkSize);
-        DialogButton(p, "Rate", "hud.rate", size: linkSize).Calls(c, nameof(c.levelClearMenu), GameControllerScript.ClearStorePage)
-            .rectTransform.At(Top, 0, 640, linkSize);
-        DialogButton(p, "Share", "hud.share", size: linkSize).Calls(c, nameof(c.levelClearMenu), GameControllerScript.ClearShare)
-            .rectTransform.At(Top, 290, 640, linkSize);
+        ActionButton(p, "FollowUs", "hud.follow_us", nameof(c.levelClearMenu), GameControllerScript.ClearSocialPage, -290, 640, linkSize);
+        ActionButton(p, "Rate", "hud.rate", nameof(c.levelClearMenu), GameControllerScript.ClearStorePage, 0, 640, linkSize);
+        ActionButton(p, "Share", "hud.share", nameof(c.levelClearMenu), GameControllerScript.ClearShare, 290, 640, linkSize);
 
         Focus(dialog, next);
         c.levelClearDialogue = dialog;
@@ -149,12 +153,10 @@ public sealed partial class LevelHud
         var p = card.transform;
         Title(p, "ui.game_over", Danger);
         HudLook.Label(p, "Hint", "hud.game_over_hint", 34f).rectTransform.At(Top, 0, 150, new Vector2(940, 110));
-        DialogButton(p, "Home", "ui.home", size: WideButton).Calls(c, nameof(c.gameOverMenu), GameControllerScript.FailHome)
-            .rectTransform.At(Top, -330, 330, WideButton);
-        var retry = DialogButton(p, "Retry", "hud.retry", primary: true, WideButton).Calls(c, nameof(c.gameOverMenu), GameControllerScript.FailRetry);
-        retry.rectTransform.At(Top, 0, 330, WideButton);
-        DialogButton(p, "CraneYard", "hud.crane_yard", size: WideButton).Calls(c, nameof(c.gameOverMenu), GameControllerScript.FailCraneYard)
-            .rectTransform.At(Top, 330, 330, WideButton);
+        ActionButton(p, "Home", "ui.home", nameof(c.gameOverMenu), GameControllerScript.FailHome, -330, 330, WideButton);
+        var retry = ActionButton(p, "Retry", "hud.retry", nameof(c.gameOverMenu), GameControllerScript.FailRetry, 0, 330, WideButton,
+            primary: true);
+        ActionButton(p, "CraneYard", "hud.crane_yard", nameof(c.gameOverMenu), GameControllerScript.FailCraneYard, 330, 330, WideButton);
         Focus(dialog, retry);
         c.gameOverDialogue = dialog;
     }

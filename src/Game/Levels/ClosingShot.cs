@@ -33,7 +33,7 @@ public static class ClosingShot
         for (int i = 0; i < Keys; i++)
         {
             float t = i / (float)(Keys - 1);
-            float heading = (startHeading + Sweep * t) * (MathF.PI / 180f);
+            float heading = (startHeading + Sweep * t) * Angles.Deg2Rad;
             var at = focus + new Vector3(MathF.Sin(heading) * radius, 7f + 5f * t, MathF.Cos(heading) * radius);
             flight.Key(Seconds * t, at, focus + new Vector3(0f, 1.5f, 0f));
         }

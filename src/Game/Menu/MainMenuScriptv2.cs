@@ -246,10 +246,8 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     {
         if (IsLoading) return;
         Log.Info("Should Change Language");
-        var store = runtime.settings;
-        int next = Progression.NextLanguage(store.GetInt(StoredKeys.Language));
+        int next = Progression.CycleLanguage(runtime.settings);
         localization.SetLanguage(Progression.LanguageName(next));
-        store.SetInt(StoredKeys.Language, next);
     }
 
     // ---- helpers ----------------------------------------------------------------------------

@@ -35,7 +35,7 @@ public sealed class MenuCameraDrift : Behaviour
 
     private void Place()
     {
-        float a = _angle * MathF.PI / 180f;
+        float a = _angle * Angles.Deg2Rad;
         float rise = bob * MathF.Sin(a * 2.5f);
         var position = target + new Vector3(MathF.Sin(a) * radius, height + rise, MathF.Cos(a) * radius);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, target - position));

@@ -30,6 +30,6 @@ public sealed class MenuSiteActivity : Behaviour
         if (part == null) return;
         _time += Time.deltaTime;
         float degrees = swing * MathF.Sin(_time * 2f * MathF.PI / period) + spin * _time % 360f;
-        part.localRotation = _rest * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+        part.localRotation = _rest * Quaternion.CreateFromAxisAngle(axis, degrees * Angles.Deg2Rad);
     }
 }

@@ -132,7 +132,7 @@ public sealed class FinalDestination : Behaviour
         foreach (var o in objects) o?.SetActive(active);
     }
 
-    private void findCar() => player = Find.WithTag("Player")?.transform;
+    private void findCar() => player = Find.WithTag(GameControllerScript.PlayerTag)?.transform;
 
     public void deactivateDelagates()
     {

@@ -1,5 +1,6 @@
 using Groundworks.Engine.Cutscenes;
 using Groundworks.Engine.Physics;
+using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Missions;
 
@@ -29,7 +30,7 @@ public sealed class FinalDestinationhilliBus : ParkingBay
     {
         base.Start();
         reached = false;
-        player = Find.WithTag("Player")?.transform;
+        player = Find.WithTag(GameControllerScript.PlayerTag)?.transform;
     }
 
     protected override bool AcceptsEntries() => !_completed;

@@ -16,7 +16,7 @@ public static class ParkingAngle
         float lengths = outOfBay.Length() * facing.Length();
         if (lengths <= 0f) return 180f;
         float cosine = Math.Clamp(Vector3.Dot(outOfBay, facing) / lengths, -1f, 1f);
-        return MathF.Acos(cosine) * (180f / MathF.PI);
+        return MathF.Acos(cosine) * Angles.Rad2Deg;
     }
 
     public static bool IsBackedIn(float degrees) => degrees < MaxDegrees;

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Ui;
+using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Missions;
 
@@ -14,5 +15,5 @@ public sealed class parkingSpot : Behaviour
 
     protected override void Start() => Invoke(nameof(findCar), 1f);
 
-    private void findCar() => playerCar = Find.WithTag("Player");
+    private void findCar() => playerCar = Find.WithTag(GameControllerScript.PlayerTag);
 }

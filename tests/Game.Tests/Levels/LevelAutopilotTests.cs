@@ -20,7 +20,7 @@ public sealed class LevelAutopilotTests
     [MemberData(nameof(ClearingLevels))]
     public void Autopilot_ClearsTheLevel_AndTheRewardAndUnlockAreStored(string name)
     {
-        var info = GameLevels.All.Single(l => l.name == name);
+        var info = LevelRun.Named(name);
         int L = info.buildIndex;
         bool road = LevelRun.IsRoadLevel(info);
         int clearedBefore = road ? L : 3;
@@ -91,7 +91,7 @@ public sealed class LevelAutopilotTests
     [InlineData("crane-yard")]
     public void TheRoundabout_IsDrivenWithItsTraffic_RoundTheIslandOnTheCarriageway(string name)
     {
-        using var run = new LevelRun(GameLevels.All.Single(l => l.name == name));
+        using var run = new LevelRun(LevelRun.Named(name));
         var centre = EnvironmentLayout.Roundabout.position;
         var bearings = new List<float>();
         var pilot = new LevelPilot(run.game.runtime, run.game.input, () =>

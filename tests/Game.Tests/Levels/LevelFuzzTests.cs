@@ -19,7 +19,7 @@ public sealed class LevelFuzzTests
     [MemberData(nameof(Levels))]
     public void RandomInput_NeverBreaksTheLevel_AndTheWayHomeStaysOpen(string name)
     {
-        var level = GameLevels.All.Single(l => l.name == name);
+        var level = LevelRun.Named(name);
         using var run = new LevelRun(level);
         var fuzz = new InputFuzz(run.game.input, seed: level.buildIndex);
         for (int round = 0; round < Rounds; round++)

@@ -30,6 +30,9 @@ internal sealed class LevelRun : IDisposable
         pilot = new LevelPilot(game.runtime, game.input, () => game.Step());
     }
 
+    /// <summary>The level table's row called <paramref name="name"/> (theories name their levels).</summary>
+    public static LevelInfo Named(string name) => GameLevels.All.Single(l => l.name == name);
+
     public static bool IsRoadLevel(LevelInfo info) => info.buildIndex is >= GameScenes.FirstRoadLevel and <= GameScenes.LastRoadLevel;
 
     public LevelInfo info { get; }

@@ -18,8 +18,6 @@ public sealed class LevelTableTests
 {
     public static TheoryData<string> Levels() => new(GameLevels.All.Select(l => l.name));
 
-    private static LevelInfo Row(string name) => GameLevels.All.Single(l => l.name == name);
-
     [Fact]
     public void EveryLevel_HoldsItsOwnBuildIndex_WhereTheMenuArithmeticExpectsIt_AndUnbuiltLevelsAreAbsent()
     {
@@ -41,7 +39,7 @@ public sealed class LevelTableTests
     [MemberData(nameof(Levels))]
     public void EveryTask_HasItsTextInEveryLanguage_Translated(string name)
     {
-        var level = Row(name);
+        var level = LevelRun.Named(name);
         Assert.NotEmpty(level.taskKeys);
         // The info panel needs a row more than the level has tasks.
         Assert.True(level.taskKeys.Count < LevelHud.InfoPanelRows);
@@ -62,7 +60,7 @@ public sealed class LevelTableTests
     [MemberData(nameof(Levels))]
     public void EveryMachine_OfTheSequence_HasAPlaceToStand_AndOnlyOne(string name)
     {
-        var level = Row(name);
+        var level = LevelRun.Named(name);
         Assert.NotEmpty(level.vehicles);
         foreach (int v in level.vehicles)
             Assert.Single(level.spawns, s => s.vehicle == v);
@@ -74,7 +72,7 @@ public sealed class LevelTableTests
     [MemberData(nameof(Levels))]
     public void EveryLevel_OpensFromTheButtonThatLeadsToIt(string name)
     {
-        var level = Row(name);
+        var level = LevelRun.Named(name);
         if (level == GameLevels.CraneYard)
         {
             // The game-over menu's third button, from any level.

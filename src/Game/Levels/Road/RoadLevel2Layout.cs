@@ -52,11 +52,6 @@ public static class RoadLevel2Layout
         bayRoot.SetActive(false);
 
         var gate = ObjectiveMarkers.Destination("QuarryGate", QuarryGate, new Vector3(7f, 3f, 7f), 0f, c, LevelMachines.PlayerColliderTag);
-        gate.isInfoPanelToPopedup = true;
-        gate.nextObjective = bayRoot;
-        gate.isExtraObjectsToDeactivate = true;
-        gate.extraObjectsToDeactivate = [toTheQuarry];
-        gate.isExtraObjectsToActivate = true;
-        gate.extraObjectsToActivate = [pastTheBay];
+        ObjectiveChain.Chain(gate, bayRoot, toTheQuarry, pastTheBay);
     }
 }

@@ -63,22 +63,11 @@ public static class RoadLevel3Layout
         bayRoot.SetActive(false);
 
         var newRoad = ObjectiveMarkers.Destination("NewRoadStart", NewRoadStart, new Vector3(7f, 3f, 7f), 0f, c, tag);
-        Chain(newRoad, bayRoot, legs[1], legs[2]);
+        ObjectiveChain.Chain(newRoad, bayRoot, legs[1], legs[2]);
         var newRoadRoot = newRoad.transform.parent!.sceneObject;
         newRoadRoot.SetActive(false);
 
         var entrance = ObjectiveMarkers.Destination("SiteEntrance", SiteEntrance, new Vector3(7f, 4.5f, 10f), 90f, c, tag);
-        Chain(entrance, newRoadRoot, legs[0], legs[1]);
-    }
-
-    /// <summary>A leg's destination: done, it hides its arrows, shows the next leg's and the next objective.</summary>
-    private static void Chain(FinalDestination destination, SceneObject next, SceneObject arrows, SceneObject nextArrows)
-    {
-        destination.isInfoPanelToPopedup = true;
-        destination.nextObjective = next;
-        destination.isExtraObjectsToDeactivate = true;
-        destination.extraObjectsToDeactivate = [arrows];
-        destination.isExtraObjectsToActivate = true;
-        destination.extraObjectsToActivate = [nextArrows];
+        ObjectiveChain.Chain(entrance, newRoadRoot, legs[0], legs[1]);
     }
 }

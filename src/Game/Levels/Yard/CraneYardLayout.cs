@@ -40,11 +40,6 @@ public static class CraneYardLayout
 
         var gate = ObjectiveMarkers.Destination("YardGate", YardGate, new Vector3(8f, 4f, 8f), 0f, c, LevelMachines.PlayerColliderTag);
         gate.activateNewPlayer = false;
-        gate.isInfoPanelToPopedup = true;
-        gate.nextObjective = bayRoot;
-        gate.isExtraObjectsToDeactivate = true;
-        gate.extraObjectsToDeactivate = [toTheGate];
-        gate.isExtraObjectsToActivate = true;
-        gate.extraObjectsToActivate = [intoTheBay];
+        ObjectiveChain.Chain(gate, bayRoot, toTheGate, intoTheBay);
     }
 }

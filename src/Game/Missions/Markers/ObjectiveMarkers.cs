@@ -15,7 +15,7 @@ public static class ObjectiveMarkers
 
     /// <summary>A glowing drive-there volume with a bobbing arrow above it, wanting colliders tagged <paramref name="desiredTag"/>.</summary>
     public static FinalDestination Destination(string name, Vector3 position, Vector3 size, float yawDegrees,
-        GameControllerScript level, string desiredTag = "Player", Transform? parent = null)
+        GameControllerScript level, string desiredTag = GameControllerScript.PlayerTag, Transform? parent = null)
     {
         var root = Root(name, position, yawDegrees, parent);
         var destination = Zone(root, size).AddComponent<FinalDestination>();
@@ -34,7 +34,7 @@ public static class ObjectiveMarkers
     /// at the bay's back (−z): a machine backing in faces out through it.
     /// </summary>
     public static TBay ParkingBay<TBay>(string name, Vector3 position, Vector3 size, float yawDegrees,
-        GameControllerScript level, bool reverseParking = false, string desiredTag = "Player", Transform? parent = null)
+        GameControllerScript level, bool reverseParking = false, string desiredTag = GameControllerScript.PlayerTag, Transform? parent = null)
         where TBay : ParkingBay, new()
     {
         var root = Root(name, position, yawDegrees, parent);

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Physics;
+using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Missions.Relays;
 
@@ -9,6 +10,6 @@ public sealed class effect_activate : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) leaves?.SetActive(true);
+        if (other.CompareTag(GameControllerScript.PlayerTag)) leaves?.SetActive(true);
     }
 }

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Physics;
+using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Missions.Relays;
 
@@ -9,6 +10,6 @@ public sealed class effect_deactivate : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) snow?.SetActive(false);
+        if (other.CompareTag(GameControllerScript.PlayerTag)) snow?.SetActive(false);
     }
 }

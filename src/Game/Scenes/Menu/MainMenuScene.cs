@@ -5,6 +5,7 @@ using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Localization;
 using Groundworks.Game.Menu;
+using Groundworks.Game.Shell;
 
 namespace Groundworks.Game.Scenes.Menu;
 
@@ -16,10 +17,6 @@ namespace Groundworks.Game.Scenes.Menu;
 /// </summary>
 public static class MainMenuScene
 {
-    /// <summary>Where the share and more-games buttons lead.</summary>
-    public const string MoreAppsLink = "https://groundworks.example/games";
-    public const string ShareAppLink = "https://groundworks.example/";
-
     public static void Build(Scene scene)
     {
         var runtime = Runtime.Current ?? throw new InvalidOperationException("Scenes are built by a running game.");
@@ -36,8 +33,8 @@ public static class MainMenuScene
         menu.roadConstructionTotalLevels = GameScenes.RoadTotalLevels;
         menu.houseConstructionTotalLevels = GameScenes.HouseTotalLevels;
         menu.freeRoamLevelNum = GameScenes.FreeRoam;
-        menu.moreApps = MoreAppsLink;
-        menu.shareApp = ShareAppLink;
+        menu.moreApps = GameLinks.MoreGames;
+        menu.shareApp = GameLinks.ShareApp;
 
         var canvas = UiBuild.Canvas("MenuCanvas");
         var root = canvas.transform;

@@ -114,7 +114,7 @@ internal sealed partial class MainMenuScreens
         card.colors = MenuUi.CardColors;
         MenuUi.Place(card.rectTransform, x, top, LevelCardSize);
         var c = card.transform;
-        var digits = c.Find("Text")!.sceneObject.GetComponent<Text>()!;
+        var digits = MenuUi.LabelOf(card);
         digits.fontSize = 96;
         MenuUi.PlaceTop(digits.rectTransform, 0, 16, new Vector2(260, 110));
         Text name = null!;

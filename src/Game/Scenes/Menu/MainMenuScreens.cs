@@ -44,7 +44,7 @@ internal sealed partial class MainMenuScreens
 
         var play = MenuUi.Localize(UiBuild.Button(s, "Play", ""), MenuTexts.Play);
         MenuUi.Place(play.rectTransform, 112, 420, new Vector2(520, 124));
-        play.sceneObject.transform.Find("Text")!.sceneObject.GetComponent<Text>()!.fontSize = 58;
+        MenuUi.LabelOf(play).fontSize = 58;
         play.onClick.Add(_menu, nameof(MainMenuScriptv2.playScreenOptions), 1);
         canvas.firstSelected = play;
 

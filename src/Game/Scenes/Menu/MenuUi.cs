@@ -35,20 +35,25 @@ internal static class MenuUi
                                  TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, Action<string>? show = null)
     {
         var label = UiBuild.Label(parent, name, "", size, alignment, color);
-        var localized = label.sceneObject.AddComponent<LocalizedText>();
-        localized.key = key;
-        localized.setText = show ?? (s => label.text = s);
+        Follow(label, key, show);
         return label;
     }
 
     /// <summary>Gives a button's own "Text" label a key of its own, following the language.</summary>
     public static Button Localize(Button button, string key)
     {
-        var label = button.sceneObject.transform.Find("Text")!.sceneObject.GetComponent<Text>()!;
+        Follow(LabelOf(button), key);
+        return button;
+    }
+
+    /// <summary>The label "Text" that <see cref="UiBuild.Button"/> gives every button.</summary>
+    public static Text LabelOf(Button button) => button.transform.Find("Text")!.sceneObject.GetComponent<Text>()!;
+
+    private static void Follow(Text label, string key, Action<string>? show = null)
+    {
         var localized = label.sceneObject.AddComponent<LocalizedText>();
         localized.key = key;
-        localized.setText = s => label.text = s;
-        return button;
+        localized.setText = show ?? (s => label.text = s);
     }
 
     /// <summary>A screen: a full-size group, hidden unless it is the first one, with a light shade so texts read over the 3D view.</summary>
@@ -101,11 +106,8 @@ internal static class MenuUi
         var card = UiBuild.Button(parent, name, "", UiStyle.Panel, UiStyle.TextColor);
         card.rectTransform.sizeDelta = size;
         card.colors = CardColors;
-        title = card.sceneObject.transform.Find("Text")!.sceneObject.GetComponent<Text>()!;
-        var localized = title.sceneObject.AddComponent<LocalizedText>();
-        localized.key = titleKey;
-        var label = title;
-        localized.setText = s => label.text = s;
+        title = LabelOf(card);
+        Follow(title, titleKey);
         return card;
     }
 
