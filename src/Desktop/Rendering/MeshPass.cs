@@ -1,6 +1,5 @@
 using Groundworks.Engine.Rendering;
 using Raylib_cs;
-using Color = Groundworks.Engine.Rendering.Color;
 using Material = Groundworks.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 

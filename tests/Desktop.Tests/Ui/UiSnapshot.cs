@@ -1,4 +1,3 @@
-using System.Numerics;
 using Groundworks.Engine.Objects;
 using Groundworks.Testing;
 using Groundworks.Desktop.Ui;
