@@ -71,7 +71,17 @@ public sealed class GpuTextures : IDisposable
         protected override void Unload(RenderTexture2D gpu) => Raylib.UnloadRenderTexture(gpu);
     }
 
-    private static unsafe Texture2D UploadPixels(Texture texture)
+    private static Texture2D UploadPixels(Texture texture)
+    {
+        var gpu = LoadPixels(texture);
+        if (texture.smooth) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    /// <summary>A texture's pixels on the card as RGBA bytes, with raylib's default sampling; callers choose filter and wrap.</summary>
+    internal static unsafe Texture2D LoadPixels(Texture texture)
     {
         int w = texture.width, h = texture.height;
         var image = new Image
@@ -93,9 +103,6 @@ public sealed class GpuTextures : IDisposable
         }
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (texture.smooth) Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        Raylib.SetTextureWrap(gpu, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
 
@@ -107,7 +114,7 @@ public sealed class GpuTextures : IDisposable
         return gpu;
     }
 
-    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using Groundworks.Engine.Rendering;
 using Mesh = Groundworks.Engine.Rendering.Mesh;
 using Material = Groundworks.Engine.Rendering.Material;
 

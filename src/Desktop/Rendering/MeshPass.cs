@@ -1,6 +1,5 @@
 using Groundworks.Engine.Rendering;
 using Raylib_cs;
-using Color = Groundworks.Engine.Rendering.Color;
 using Material = Groundworks.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 
@@ -51,7 +50,7 @@ internal sealed class MeshPass : IDisposable
         _transparentCount = 0;
         var eye = camera.transform.position;
         // How many pixels one world unit spans one unit in front of the camera.
-        float pixelsAtUnitDistance = camera.pixelRect.height / (2f * MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f));
+        float pixelsAtUnitDistance = camera.pixelRect.height / (2f * camera.tanHalfFieldOfView);
         for (int i = 0; i < world.meshRenderers.Count; i++)
         {
             var r = world.meshRenderers[i];

@@ -12,8 +12,8 @@ internal sealed class ScaledTarget : IDisposable
     private RenderTexture2D _target;
     private bool _cleared;
 
-    public int width => _target.Texture.Width;
-    public int height => _target.Texture.Height;
+    private int width => _target.Texture.Width;
+    private int height => _target.Texture.Height;
 
     /// <summary>Makes sure the target matches the window and starts a frame in it.</summary>
     public void BeginFrame(int windowWidth, int windowHeight)
@@ -35,8 +35,6 @@ internal sealed class ScaledTarget : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _cleared = true;
     }
-
-    public static void End() => Raylib.EndTextureMode();
 
     /// <summary>Stretches the part drawn at <paramref name="scale"/> over the window.</summary>
     public void Present(float scale, int windowWidth, int windowHeight)

@@ -14,7 +14,7 @@ internal sealed class SkyPass(SkyShader sky)
     public void Draw(Camera camera, RenderSettings settings, Light? sun)
     {
         var rotation = camera.transform.rotation;
-        float tan = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f);
+        float tan = camera.tanHalfFieldOfView;
         Set(sky.cameraForward, Vector3.Transform(Vector3.UnitZ, rotation));
         Set(sky.cameraRight, Vector3.Transform(Vector3.UnitX, rotation) * tan * camera.aspect);
         Set(sky.cameraUp, Vector3.Transform(Vector3.UnitY, rotation) * tan);

@@ -33,7 +33,7 @@ internal readonly struct ViewFog
             float span = MathF.Max(settings.fogEndDistance - settings.fogStartDistance, 0.001f);
             factor = new Vector2(1f / span, -settings.fogStartDistance / span);
         }
-        float tanUp = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f);
+        float tanUp = camera.tanHalfFieldOfView;
         float tanSide = tanUp * camera.aspect;
         float sx = 2f * tanSide / MathF.Max(width, 1f), sy = 2f * tanUp / MathF.Max(height, 1f);
         var ray = new Vector4(sx, sy, -(x + width * 0.5f) * sx, -(y + height * 0.5f) * sy);

@@ -1,3 +1,5 @@
+using Groundworks.Engine.Mathematics;
+
 namespace Groundworks.Engine.Input;
 
 /// <summary>
@@ -38,7 +40,7 @@ internal sealed class NamedAxes
         _vertical = Smooth(_vertical, _rawVertical, dt);
 
         float tiltTarget = (now.keys[(int)Key.E] ? 1f : 0f) - (now.keys[(int)Key.Q] ? 1f : 0f);
-        _tiltKeys = MoveTowards(_tiltKeys, tiltTarget, TiltRate * dt);
+        _tiltKeys = MathUtil.MoveTowards(_tiltKeys, tiltTarget, TiltRate * dt);
 
         _mouseDelta = now.mousePresent && before.mousePresent ? now.mousePosition - before.mousePosition : Vector2.Zero;
         _scroll = now.scroll.Y;
@@ -73,16 +75,13 @@ internal sealed class NamedAxes
 
     private static float Smooth(float current, float target, float dt)
     {
-        if (target == 0f) return MoveTowards(current, 0f, Gravity * dt);
+        if (target == 0f) return MathUtil.MoveTowards(current, 0f, Gravity * dt);
         // Reversing snaps through zero instead of crawling back across it.
         if (MathF.Sign(current) == -MathF.Sign(target)) current = 0f;
-        return MoveTowards(current, target, Sensitivity * dt);
+        return MathUtil.MoveTowards(current, target, Sensitivity * dt);
     }
 
     private static float Combine(float keys, float stick) => MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
     /// <summary>A radial dead zone, rescaled so the live range still reaches 1.</summary>
     private static Vector2 DeadZone(Vector2 stick)

@@ -119,11 +119,16 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Matrix4x4 projectionMatrix => Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
 
+    /// <summary>Tangent of half the vertical field of view: the view's half-height one unit in front of the camera.</summary>
+    public float tanHalfFieldOfView => TanHalf(fieldOfView);
+
+    private static float TanHalf(float fieldOfViewDegrees) => MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
     {
         near = MathF.Max(near, 1e-4f);
         far = MathF.Max(far, near * 1.001f);
-        float f = 1f / MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+        float f = 1f / TanHalf(fieldOfViewDegrees);
         return new Matrix4x4(
             f / aspect, 0, 0, 0,
             0, f, 0, 0,
@@ -153,7 +158,7 @@ public sealed class Camera : Behaviour
     /// <summary>The ray from the near plane through a viewport point (0..1 across the view).</summary>
     public Ray ViewportPointToRay(Vector2 viewportPoint)
     {
-        float tan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+        float tan = tanHalfFieldOfView;
         var local = new Vector3((viewportPoint.X * 2f - 1f) * tan * aspect, (viewportPoint.Y * 2f - 1f) * tan, 1f);
         var direction = Vector3.Transform(local, transform.rotation);
         return new Ray(transform.position + direction * nearClipPlane, direction);
@@ -168,7 +173,7 @@ public sealed class Camera : Behaviour
     /// <summary>The world point at viewport (x, y) and <paramref name="viewportPoint"/>.Z units in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
     {
-        float tan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Angles.Deg2Rad * 0.5f);
+        float tan = tanHalfFieldOfView;
         var local = new Vector3((viewportPoint.X * 2f - 1f) * tan * aspect, (viewportPoint.Y * 2f - 1f) * tan, 1f) * viewportPoint.Z;
         return transform.position + Vector3.Transform(local, transform.rotation);
     }

@@ -34,4 +34,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     }
 
     public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+
+    /// <summary>Channel by channel, opacity too: a colour tinted by another.</summary>
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 }

@@ -162,8 +162,7 @@ public sealed class ParticleSystem : Behaviour
             p.rotation += p.spin * dt;
             float t = p.age / p.lifetime;
             p.size = p.startSize * (sizeOverLifeStart + (sizeOverLifeEnd - sizeOverLifeStart) * t);
-            var over = Color.Lerp(colorOverLifeStart, colorOverLifeEnd, t);
-            p.color = new Color(p.startColor.r * over.r, p.startColor.g * over.g, p.startColor.b * over.b, p.startColor.a * over.a);
+            p.color = p.startColor * Color.Lerp(colorOverLifeStart, colorOverLifeEnd, t);
         }
     }
 
@@ -214,8 +213,7 @@ public sealed class ParticleSystem : Behaviour
         p.rotation = Next() * 360f;
         p.spin = startSpin.Pick(Next());
         p.startColor = Color.Lerp(startColor, startColorAlt, Next());
-        var over = colorOverLifeStart;
-        p.color = new Color(p.startColor.r * over.r, p.startColor.g * over.g, p.startColor.b * over.b, p.startColor.a * over.a);
+        p.color = p.startColor * colorOverLifeStart;
     }
 
     private Vector3 SampleShape(out Vector3 direction)

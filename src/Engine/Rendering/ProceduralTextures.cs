@@ -1,3 +1,5 @@
+using Groundworks.Engine.Mathematics;
+
 namespace Groundworks.Engine.Rendering;
 
 /// <summary>
@@ -125,13 +127,12 @@ public static class ProceduralTextures
             int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
             float tx = Fade(fx - x0), ty = Fade(fy - y0);
             float Corner(int cx, int cy) => Value(((cx % cells) + cells) % cells, ((cy % cells) + cells) % cells, seed);
-            float top = Lerp(Corner(x0, y0), Corner(x0 + 1, y0), tx);
-            float bottom = Lerp(Corner(x0, y0 + 1), Corner(x0 + 1, y0 + 1), tx);
-            return Lerp(top, bottom, ty) - 0.5f;
+            float top = MathUtil.LerpUnclamped(Corner(x0, y0), Corner(x0 + 1, y0), tx);
+            float bottom = MathUtil.LerpUnclamped(Corner(x0, y0 + 1), Corner(x0 + 1, y0 + 1), tx);
+            return MathUtil.LerpUnclamped(top, bottom, ty) - 0.5f;
         }
 
         private static int Wrap(int v) => ((v % Size) + Size) % Size;
         private static float Fade(float t) => t * t * (3f - 2f * t);
-        private static float Lerp(float a, float b, float t) => a + (b - a) * t;
     }
 }

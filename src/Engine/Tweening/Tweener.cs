@@ -1,4 +1,5 @@
 using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Mathematics;
 using Groundworks.Engine.Rendering;
 
 namespace Groundworks.Engine.Tweening;
@@ -11,7 +12,7 @@ namespace Groundworks.Engine.Tweening;
 /// </summary>
 public static class Tweener
 {
-    private static readonly Func<float, float, float, float> s_lerpFloat = (a, b, t) => a + (b - a) * t;
+    private static readonly Func<float, float, float, float> s_lerpFloat = MathUtil.LerpUnclamped;
     private static readonly Func<Vector3, Vector3, float, Vector3> s_lerpVector = Vector3.Lerp;
     private static readonly Func<Color, Color, float, Color> s_lerpColor = (a, b, t) =>
         new Color(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);

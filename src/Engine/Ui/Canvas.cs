@@ -1,5 +1,3 @@
-using Groundworks.Engine.Input;
-
 namespace Groundworks.Engine.Ui;
 
 /// <summary>

@@ -32,11 +32,7 @@ public abstract class Graphic : Behaviour
         get
         {
             var c = color;
-            if (_tintSource is { IsDestroyed: false } s)
-            {
-                var t = s.tint;
-                c = new Color(c.r * t.r, c.g * t.g, c.b * t.b, c.a * t.a);
-            }
+            if (_tintSource is { IsDestroyed: false } s) c *= s.tint;
             return new Color(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
         }
     }

@@ -11,9 +11,7 @@ public static class UiBuild
     /// <summary>A screen-space canvas laid out at <paramref name="referenceResolution"/> (1920×1080 unless given).</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0, Vector2? referenceResolution = null, Transform? parent = null)
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<RectTransform>();
-        var canvas = o.AddComponent<Canvas>();
+        var canvas = UiObject(parent, name).sceneObject.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         if (referenceResolution is { } r) canvas.referenceResolution = r;
         return canvas;
@@ -22,7 +20,7 @@ public static class UiBuild
     /// <summary>An empty rectangle to group and place other UI.</summary>
     public static RectTransform Group(Transform parent, string name)
     {
-        var rt = new SceneObject(name, parent).AddComponent<RectTransform>();
+        var rt = UiObject(parent, name);
         rt.Stretch();
         return rt;
     }
@@ -37,9 +35,7 @@ public static class UiBuild
 
     public static Image Image(Transform parent, string name, Color color, Sprite? sprite = null)
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<RectTransform>();
-        var image = o.AddComponent<Image>();
+        var image = UiObject(parent, name).sceneObject.AddComponent<Image>();
         image.color = color;
         image.sprite = sprite;
         return image;
@@ -48,9 +44,7 @@ public static class UiBuild
     public static Text Label(Transform parent, string name, string text, float size = UiStyle.BodySize,
                              TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<RectTransform>();
-        var label = o.AddComponent<Text>();
+        var label = UiObject(parent, name).sceneObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = size;
         label.alignment = alignment;
@@ -74,10 +68,9 @@ public static class UiBuild
     /// <summary>A check box ("Box", with its "Check" mark) followed by a label ("Label").</summary>
     public static Toggle Toggle(Transform parent, string name, string label, bool isOn = false)
     {
-        var root = new SceneObject(name, parent);
-        root.AddComponent<RectTransform>().sizeDelta = new Vector2(440, 72);
-        var hit = root.AddComponent<Image>();
-        hit.color = Color.Clear;   // the whole row catches the pointer
+        var hit = Image(parent, name, Color.Clear);   // the whole row catches the pointer
+        hit.rectTransform.sizeDelta = new Vector2(440, 72);
+        var root = hit.sceneObject;
         var box = Panel(root.transform, "Box", UiStyle.PanelRaised, 12f);
         box.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64, 64));
         var check = Image(box.transform, "Check", UiStyle.Accent, UiSprites.check);
@@ -94,10 +87,9 @@ public static class UiBuild
     /// <summary>A horizontal slider: "Track" with its "Fill", and a round "Handle" in "HandleArea".</summary>
     public static Slider Slider(Transform parent, string name, float minValue = 0f, float maxValue = 1f, float value = 0f)
     {
-        var root = new SceneObject(name, parent);
-        root.AddComponent<RectTransform>().sizeDelta = new Vector2(520, 56);
-        var hit = root.AddComponent<Image>();
-        hit.color = Color.Clear;
+        var hit = Image(parent, name, Color.Clear);
+        hit.rectTransform.sizeDelta = new Vector2(520, 56);
+        var root = hit.sceneObject;
         var track = Panel(root.transform, "Track", UiStyle.Track, 8f);
         track.rectTransform.Stretch(28, 20, 28, 20);
         var fill = Panel(track.transform, "Fill", UiStyle.Accent, 8f);
@@ -144,7 +136,7 @@ public static class UiBuild
         var viewport = Image(background.transform, "Viewport", Color.Clear);
         viewport.rectTransform.Stretch(12, 12, 48, 12);
         viewport.sceneObject.AddComponent<RectMask>();
-        content = new SceneObject("Content", viewport.transform).AddComponent<RectTransform>();
+        content = UiObject(viewport.transform, "Content");
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = Vector2.One;
         content.pivot = new Vector2(0.5f, 1f);
@@ -175,4 +167,7 @@ public static class UiBuild
         stick.targetGraphic = knob;
         return stick;
     }
+
+    /// <summary>A new object with nothing but its rectangle.</summary>
+    private static RectTransform UiObject(Transform? parent, string name) => new SceneObject(name, parent).AddComponent<RectTransform>();
 }

@@ -16,10 +16,8 @@ namespace Groundworks.Desktop.Tests.Levels;
 /// their pixels are kept for the test, and saved as NAME.png when GROUNDWORKS_SCREENSHOTS names a
 /// folder. Make and use it on the window's thread (<see cref="WindowThread"/>).
 /// </summary>
-internal sealed unsafe class PlayedWindow : IDisposable
+internal sealed class PlayedWindow : IDisposable
 {
-    public const string ShotsVariable = "GROUNDWORKS_SCREENSHOTS";
-
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui;
     private readonly List<Shot> _pending = new();
@@ -63,28 +61,12 @@ internal sealed unsafe class PlayedWindow : IDisposable
             var shot = _pending[i];
             if (!shot.due && shot.when()) shot.due = true;
             if (!shot.due || shot.settle-- > 0) continue;
-            shots[shot.name] = Pixels.FromScreen();
-            Save(shot.name);
+            var pixels = Pixels.FromScreen();
+            shots[shot.name] = pixels;
+            pixels.SaveShot(shot.name);
             _pending.RemoveAt(i);
         }
         Raylib.EndDrawing();
-    }
-
-    private void Save(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        var pixels = shots[name];
-        var data = new Raylib_cs.Color[pixels.width * pixels.height];
-        for (int y = 0; y < pixels.height; y++)
-        for (int x = 0; x < pixels.width; x++)
-            data[y * pixels.width + x] = pixels[x, y];
-        fixed (Raylib_cs.Color* p = data)
-        {
-            var image = new Image { Data = p, Width = pixels.width, Height = pixels.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
-        }
     }
 
     public void Dispose()

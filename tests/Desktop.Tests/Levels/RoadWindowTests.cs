@@ -1,4 +1,3 @@
-using Groundworks.Desktop.Tests.Rendering;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Settings;

@@ -1,4 +1,5 @@
 using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Tests.Rendering;
 using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Settings;
 using Groundworks.Engine.Ui;
@@ -16,14 +17,13 @@ namespace Groundworks.Desktop.Tests.Menu;
 /// check pixels, and saved as PNG files when GROUNDWORKS_SCREENSHOTS names a folder. Make and use
 /// it on the window's thread (<see cref="WindowThread"/>).
 /// </summary>
-internal sealed unsafe class MenuWindow : IDisposable
+internal sealed class MenuWindow : IDisposable
 {
     public const int Width = 1280, Height = 720;
-    public const string ShotsVariable = "GROUNDWORKS_SCREENSHOTS";
 
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
-    private Raylib_cs.Color[] _pixels = [];
+    private Pixels _frame = null!;
 
     public MenuWindow(int levelsCleared)
     {
@@ -53,7 +53,7 @@ internal sealed unsafe class MenuWindow : IDisposable
         {
             Raylib.BeginDrawing();
             game.Step();
-            if (i == frames - 1) ReadBack();
+            if (i == frames - 1) _frame = Pixels.FromScreen();
             Raylib.EndDrawing();
         }
     }
@@ -85,29 +85,10 @@ internal sealed unsafe class MenuWindow : IDisposable
         return all == 0 ? 0f : yellow / (float)all;
     }
 
-    public Raylib_cs.Color At(int x, int y) => _pixels[(Height - 1 - y) * Width + x];
+    public Raylib_cs.Color At(int x, int y) => _frame[x, Height - 1 - y];
 
     /// <summary>Saves the last frame as NAME.png in the screenshot folder, when one is asked for.</summary>
-    public void Save(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        fixed (Raylib_cs.Color* data = _pixels)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
-        }
-    }
-
-    private void ReadBack()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        var colors = Raylib.LoadImageColors(image);
-        _pixels = new ReadOnlySpan<Raylib_cs.Color>(colors, image.Width * image.Height).ToArray();
-        Raylib.UnloadImageColors(colors);
-        Raylib.UnloadImage(image);
-    }
+    public void Save(string name) => _frame.SaveShot(name);
 
     public void Dispose()
     {

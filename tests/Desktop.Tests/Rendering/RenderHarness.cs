@@ -56,6 +56,9 @@ public static class RenderHarness
 /// <summary>A frame read back from the window: pixel (0, 0) is the top-left corner.</summary>
 public sealed class Pixels(int width, int height, Raylib_cs.Color[] data)
 {
+    /// <summary>Names a folder to keep the frames tests look at, as PNG files; unset, none are saved.</summary>
+    public const string ShotsVariable = "GROUNDWORKS_SCREENSHOTS";
+
     public int width { get; } = width;
     public int height { get; } = height;
 
@@ -79,6 +82,19 @@ public sealed class Pixels(int width, int height, Raylib_cs.Color[] data)
         Raylib.UnloadImageColors(colors);
         Raylib.UnloadImage(image);
         return new Pixels(image.Width, image.Height, data);
+    }
+
+    /// <summary>Saves the frame as NAME.png in the folder <see cref="ShotsVariable"/> names, when it names one.</summary>
+    public unsafe void SaveShot(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        fixed (Raylib_cs.Color* p = data)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
+        }
     }
 
     /// <summary>How many pixels in the rectangle satisfy <paramref name="test"/>.</summary>

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Groundworks.Engine.Objects;
 using Groundworks.Testing;
+using Groundworks.Desktop.Tests.Rendering;
 using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Ui;
 using Raylib_cs;
@@ -13,12 +13,12 @@ namespace Groundworks.Desktop.Tests.Ui;
 /// back. Pixel positions are in the UI's screen space (origin bottom-left, y up), like the
 /// rectangles the test asserts on.
 /// </summary>
-internal sealed unsafe class UiSnapshot : IDisposable
+internal sealed class UiSnapshot : IDisposable
 {
     public const int Width = 1280, Height = 720;
 
     private readonly UiRenderer _renderer;
-    private Color[] _pixels = [];
+    private Pixels _frame = null!;
 
     public UiSnapshot(Action<Transform> build) : this(() => TestGame.WithScene(_ => build(UiBuild.Canvas("Canvas").transform))) { }
 
@@ -34,11 +34,7 @@ internal sealed unsafe class UiSnapshot : IDisposable
             Raylib.ClearBackground(Color.Black);
             _renderer.Draw();
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            var colors = Raylib.LoadImageColors(image);
-            _pixels = new ReadOnlySpan<Color>(colors, image.Width * image.Height).ToArray();
-            Raylib.UnloadImageColors(colors);
-            Raylib.UnloadImage(image);
+            _frame = Pixels.FromScreen();
         };
     }
 
@@ -52,7 +48,7 @@ internal sealed unsafe class UiSnapshot : IDisposable
         Raylib.EndDrawing();
     });
 
-    public Color At(int x, int y) => _pixels[(Height - 1 - y) * Width + x];
+    public Color At(int x, int y) => _frame[x, Height - 1 - y];
 
     public bool IsLit(int x, int y) => At(x, y) is var c && c.R + c.G + c.B > 3 * 128;
 

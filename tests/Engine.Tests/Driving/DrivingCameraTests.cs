@@ -1,6 +1,5 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
-using Groundworks.Engine.Physics;
 
 namespace Groundworks.Engine.Tests.Driving;
 

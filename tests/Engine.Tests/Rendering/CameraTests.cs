@@ -4,7 +4,7 @@ namespace Groundworks.Engine.Tests.Rendering;
 
 public sealed class CameraTests
 {
-    private static Camera LookingAlongZ(TestGame game, string tag = SceneObject.Untagged)
+    private static Camera LookingAlongZ(string tag = SceneObject.Untagged)
     {
         var o = new SceneObject("cam") { tag = tag };
         return o.AddComponent<Camera>();
@@ -14,7 +14,7 @@ public sealed class CameraTests
     public void WorldPoints_LandWhereAPlayerSeesThem()
     {
         using var game = TestGame.WithScene(_ => { });
-        var camera = LookingAlongZ(game);
+        var camera = LookingAlongZ();
         game.Step();
 
         var right = camera.WorldToViewportPoint(new Vector3(2, 0, 10));
@@ -33,7 +33,7 @@ public sealed class CameraTests
     public void ScreenPointToRay_GoesThroughTheSameWorldPoint_AsWorldToScreenPoint()
     {
         using var game = TestGame.WithScene(_ => { });
-        var camera = LookingAlongZ(game);
+        var camera = LookingAlongZ();
         camera.transform.position = new Vector3(3, 5, -8);
         camera.transform.eulerAngles = new Vector3(20, -30, 0);
         game.Step();
@@ -50,16 +50,16 @@ public sealed class CameraTests
     public void Main_PrefersTheTaggedCamera_ElseTheDeepestFullWindowOne()
     {
         using var game = TestGame.WithScene(_ => { });
-        var low = LookingAlongZ(game);
-        var high = LookingAlongZ(game);
+        var low = LookingAlongZ();
+        var high = LookingAlongZ();
         high.depth = 5;
-        var minimap = LookingAlongZ(game);
+        var minimap = LookingAlongZ();
         minimap.depth = 10;
         minimap.targetTexture = new RenderTarget(256, 256);
         game.Step();
         Assert.Same(high, Camera.main);
 
-        var tagged = LookingAlongZ(game, Camera.MainCameraTag);
+        var tagged = LookingAlongZ(Camera.MainCameraTag);
         game.Step();
         Assert.Same(tagged, Camera.main);
 
@@ -73,7 +73,7 @@ public sealed class CameraTests
     public void PortraitCamera_DrawsInACentredNineBySixteenColumn()
     {
         using var game = TestGame.WithScene(_ => { });
-        var camera = LookingAlongZ(game);
+        var camera = LookingAlongZ();
         camera.portrait = true;
         game.SetScreenSize(1280, 720);
         game.Step();
