@@ -22,7 +22,8 @@ public static class UiSprites
         return Color.White.WithAlpha(Math.Clamp(5.5f - d, 0f, 1f));
     }) { repeat = false });
 
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    /// <summary>How far <paramref name="p"/> is from the segment a–b: the stroke of a sprite drawn in code.</summary>
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);

@@ -11,7 +11,7 @@ internal static class HudSprites
     {
         var p = new Vector2(x + 0.5f, y + 0.5f);
         float disc = Math.Clamp(31.5f - Vector2.Distance(p, new Vector2(32, 32)), 0f, 1f);
-        float stroke = MathF.Min(Segment(p, new(17, 33), new(28, 44)), Segment(p, new(28, 44), new(47, 21)));
+        float stroke = MathF.Min(UiSprites.DistanceToSegment(p, new(17, 33), new(28, 44)), UiSprites.DistanceToSegment(p, new(28, 44), new(47, 21)));
         float mark = Math.Clamp(4.5f - stroke, 0f, 1f);
         return Color.Lerp(HudLook.Success, Color.White, mark).WithAlpha(disc);
     }) { repeat = false });
@@ -21,11 +21,4 @@ internal static class HudSprites
         float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32, 32));
         return UiStyle.Muted.WithAlpha(Math.Clamp(3.5f - MathF.Abs(d - 27f), 0f, 1f));
     }) { repeat = false });
-
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
 }

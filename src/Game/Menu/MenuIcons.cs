@@ -21,16 +21,16 @@ public static class MenuIcons
     public static Sprite Lock => s_lock ??= Draw("menu-lock", 64, p =>
     {
         float shackle = MathF.Abs(Circle(p, new(32, 26), 13f)) - 3.5f;
-        if (p.Y > 26f) shackle = MathF.Min(Segment(p, new(19, 26), new(19, 34)), Segment(p, new(45, 26), new(45, 34))) - 3.5f;
+        if (p.Y > 26f) shackle = MathF.Min(UiSprites.DistanceToSegment(p, new(19, 26), new(19, 34)), UiSprites.DistanceToSegment(p, new(45, 26), new(45, 34))) - 3.5f;
         float body = RoundedBox(p, new(32, 44), new(18, 14), 4f);
-        float keyhole = MathF.Min(Circle(p, new(32, 41), 4.5f), Segment(p, new(32, 41), new(32, 50)) - 2f);
+        float keyhole = MathF.Min(Circle(p, new(32, 41), 4.5f), UiSprites.DistanceToSegment(p, new(32, 41), new(32, 50)) - 2f);
         return MathF.Min(shackle, MathF.Max(body, -keyhole));
     });
 
     public static Sprite ComingSoon => s_soon ??= Draw("menu-soon", 64, p =>
     {
         float ring = MathF.Abs(Circle(p, new(32, 32), 24f)) - 3f;
-        float hands = MathF.Min(Segment(p, new(32, 32), new(32, 17)), Segment(p, new(32, 32), new(43, 38))) - 2.5f;
+        float hands = MathF.Min(UiSprites.DistanceToSegment(p, new(32, 32), new(32, 17)), UiSprites.DistanceToSegment(p, new(32, 32), new(43, 38))) - 2.5f;
         return MathF.Min(ring, hands);
     });
 
@@ -49,7 +49,7 @@ public static class MenuIcons
 
     public static Sprite SoundOff => s_soundOff ??= Draw("menu-sound-off", 64, p =>
     {
-        float cross = MathF.Min(Segment(p, new(42, 23), new(58, 41)), Segment(p, new(42, 41), new(58, 23))) - 3f;
+        float cross = MathF.Min(UiSprites.DistanceToSegment(p, new(42, 23), new(58, 41)), UiSprites.DistanceToSegment(p, new(42, 41), new(58, 23))) - 3f;
         return MathF.Min(Speaker(p), cross);
     });
 
@@ -61,7 +61,7 @@ public static class MenuIcons
         for (int i = 0; i < 3; i++)
         {
             float top = 24f + i * 32f, length = 12f + i * 5f;
-            dashes = MathF.Min(dashes, Segment(p, new(64, top), new(64, top + length)) - (1.5f + i));
+            dashes = MathF.Min(dashes, UiSprites.DistanceToSegment(p, new(64, top), new(64, top + length)) - (1.5f + i));
         }
         return MathF.Max(road, -dashes);
     });
@@ -101,12 +101,6 @@ public static class MenuIcons
 
     private static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
 
     private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 halfSize, float radius)
     {
