@@ -23,6 +23,16 @@ public sealed class StringTable
 
     public bool TryGet(string key, out string text) => _strings.TryGetValue(key, out text!);
 
+    /// <summary>One table of the language from several parts; a key given in two parts throws <see cref="FormatException"/>.</summary>
+    public static StringTable Join(IGrouping<string, StringTable> parts)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var part in parts)
+        foreach (var (key, text) in part._strings)
+            if (!map.TryAdd(key, text)) throw new FormatException($"{parts.Key}: '{key}' is given in two string tables.");
+        return new StringTable(parts.Key, map);
+    }
+
     /// <summary>Reads a table from its JSON text; a malformed table throws <see cref="FormatException"/> naming what is wrong.</summary>
     public static StringTable Parse(string json, string source = "string table")
     {

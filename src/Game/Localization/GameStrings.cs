@@ -5,7 +5,8 @@ namespace Groundworks.Game.Localization;
 
 /// <summary>
 /// The game's texts in every language: the string tables in Data/Localization, one JSON file per
-/// language, built into the assembly. <see cref="Install"/> gives them to a runtime's
+/// language, built into the assembly. A subfolder there holds one area's texts, again a file per
+/// language; they are joined into that language's table (a key given twice is an error). <see cref="Install"/> gives them to a runtime's
 /// <see cref="LocalizationService"/>.
 /// </summary>
 public static class GameStrings
@@ -29,14 +30,14 @@ public static class GameStrings
     private static IReadOnlyList<StringTable> Load()
     {
         var assembly = typeof(GameStrings).Assembly;
-        var tables = new List<StringTable>();
-        foreach (var resource in assembly.GetManifestResourceNames())
+        var parts = new List<StringTable>();
+        foreach (var resource in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
         {
             if (!resource.StartsWith(ResourcePrefix, StringComparison.Ordinal)) continue;
             using var stream = assembly.GetManifestResourceStream(resource)!;
             using var reader = new StreamReader(stream);
-            tables.Add(StringTable.Parse(reader.ReadToEnd(), resource));
+            parts.Add(StringTable.Parse(reader.ReadToEnd(), resource));
         }
-        return tables;
+        return parts.GroupBy(p => p.language).Select(StringTable.Join).ToList();
     }
 }
