@@ -3,31 +3,32 @@ using Groundworks.Engine.Objects;
 namespace Groundworks.Engine.Events;
 
 /// <summary>
-/// A class-wide, ordered list of handlers (declare it static). Subscribing the same handler twice
+/// A class-wide, ordered list of handlers (declare it static); each runtime has its own list, kept
+/// across scene loads. Subscribing the same handler twice
 /// makes it run twice; unsubscribing removes its last entry. A raise calls the handlers as the
 /// list stood when it began, so handlers may subscribe or unsubscribe meanwhile. A handler whose
 /// object has been destroyed is dropped instead of called.
 /// </summary>
 public sealed class EventChannel
 {
-    private Action[] _handlers = [];
+    private readonly PerRuntime<Action[]> _list = new([]);
 
     public string name { get; }
 
     public EventChannel(string name) => this.name = name;
 
-    public int Count => _handlers.Length;
+    public int Count => _list.value.Length;
 
-    public void Subscribe(Action handler) => _handlers = ChannelList.Append(_handlers, handler);
+    public void Subscribe(Action handler) => _list.value = ChannelList.Append(_list.value, handler);
 
-    public void Unsubscribe(Action handler) => _handlers = ChannelList.RemoveLast(_handlers, handler);
+    public void Unsubscribe(Action handler) => _list.value = ChannelList.RemoveLast(_list.value, handler);
 
     public void Raise()
     {
-        var snapshot = _handlers;
+        var snapshot = _list.value;
         foreach (var h in snapshot)
         {
-            if (ChannelList.IsDead(h)) { _handlers = ChannelList.RemoveLast(_handlers, h); continue; }
+            if (ChannelList.IsDead(h)) { Unsubscribe(h); continue; }
             h();
         }
     }
@@ -36,24 +37,24 @@ public sealed class EventChannel
 /// <summary>A class-wide channel whose handlers take one argument (see <see cref="EventChannel"/>).</summary>
 public sealed class EventChannel<T>
 {
-    private Action<T>[] _handlers = [];
+    private readonly PerRuntime<Action<T>[]> _list = new([]);
 
     public string name { get; }
 
     public EventChannel(string name) => this.name = name;
 
-    public int Count => _handlers.Length;
+    public int Count => _list.value.Length;
 
-    public void Subscribe(Action<T> handler) => _handlers = ChannelList.Append(_handlers, handler);
+    public void Subscribe(Action<T> handler) => _list.value = ChannelList.Append(_list.value, handler);
 
-    public void Unsubscribe(Action<T> handler) => _handlers = ChannelList.RemoveLast(_handlers, handler);
+    public void Unsubscribe(Action<T> handler) => _list.value = ChannelList.RemoveLast(_list.value, handler);
 
     public void Raise(T argument)
     {
-        var snapshot = _handlers;
+        var snapshot = _list.value;
         foreach (var h in snapshot)
         {
-            if (ChannelList.IsDead(h)) { _handlers = ChannelList.RemoveLast(_handlers, h); continue; }
+            if (ChannelList.IsDead(h)) { Unsubscribe(h); continue; }
             h(argument);
         }
     }

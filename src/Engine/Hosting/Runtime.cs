@@ -26,6 +26,7 @@ public sealed class Runtime
     private readonly Dictionary<Type, Behaviour> _singletons = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameSystem> _frameSystems = new();
+    private readonly Dictionary<object, object> _classState = new(ReferenceEqualityComparer.Instance);
     private double _physicsAccumulator;
 
     public Runtime(RuntimeOptions options)
@@ -74,6 +75,13 @@ public sealed class Runtime
         scenes.UnloadAll();
         physics.Dispose();
         t_current = null;
+    }
+
+    /// <summary>The value this runtime keeps under <paramref name="key"/>, made by <paramref name="create"/> on first use.</summary>
+    internal object ClassState(object key, Func<object, object> create)
+    {
+        if (!_classState.TryGetValue(key, out var state)) _classState[key] = state = create(key);
+        return state;
     }
 
     /// <summary>Makes this the runtime of the calling thread (hosts call it before driving a runtime from a new thread).</summary>

@@ -28,7 +28,13 @@ public sealed partial class GameControllerScript : Behaviour
     public static readonly EventChannel engineHasStartedPublisher = new(nameof(engineHasStartedPublisher));
 
     /// <summary>Cleared when a level controller is created; nothing reads it.</summary>
-    public static bool stateIsChanged;
+    public static bool stateIsChanged
+    {
+        get => s_stateIsChanged.value;
+        set => s_stateIsChanged.value = value;
+    }
+
+    private static readonly PerRuntime<bool> s_stateIsChanged = new();
 
     // Configured by the scene builder unless marked as state.
     public float gameScore;

@@ -19,7 +19,13 @@ public sealed class FinalDestination : Behaviour
     public SceneObject? nextObjective;
 
     /// <summary>Set once any destination of this class has completed; each level's first frame clears it.</summary>
-    public static bool reached;
+    public static bool reached
+    {
+        get => s_reached.value;
+        set => s_reached.value = value;
+    }
+
+    private static readonly PerRuntime<bool> s_reached = new();
 
     public bool isCutsceneRequired;
     public CutscenePlayer? truckLoadingCutscene;

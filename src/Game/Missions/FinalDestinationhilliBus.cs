@@ -12,7 +12,13 @@ namespace Groundworks.Game.Missions;
 public sealed class FinalDestinationhilliBus : ParkingBay
 {
     /// <summary>Set once a bay of this class has been parked in; each level's first frame clears it.</summary>
-    public static bool reached;
+    public static bool reached
+    {
+        get => s_reached.value;
+        set => s_reached.value = value;
+    }
+
+    private static readonly PerRuntime<bool> s_reached = new();
 
     // Configured by the scene builder.
     public CutscenePlayer? cutscene;

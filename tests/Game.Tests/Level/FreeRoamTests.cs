@@ -4,7 +4,6 @@ using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class FreeRoamTests
 {
     private const int Excavator = VehicleNumbers.Excavator, DumpTruck = VehicleNumbers.DumpTruck, Wheelbarrow = VehicleNumbers.Wheelbarrow;

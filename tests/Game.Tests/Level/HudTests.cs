@@ -4,7 +4,6 @@ using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class HudTests
 {
     private const int Excavator = VehicleNumbers.Excavator;

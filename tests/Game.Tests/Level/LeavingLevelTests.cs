@@ -5,7 +5,6 @@ using Groundworks.Game.Scenes;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class LeavingLevelTests
 {
     private const int Excavator = VehicleNumbers.Excavator;

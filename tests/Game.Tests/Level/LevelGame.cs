@@ -8,13 +8,6 @@ using Groundworks.Game.Scenes.Demos;
 
 namespace Groundworks.Game.Tests.Level;
 
-/// <summary>The level controller's channels are class-wide: the tests that raise them run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LevelCollection
-{
-    public const string Name = "Level controller";
-}
-
 /// <summary>
 /// A level built with the scene kit, on a build list with the boot scene, the shared
 /// environment, the crane yard and (unless told otherwise) the level after it. The level starts

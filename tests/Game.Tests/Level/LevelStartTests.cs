@@ -4,7 +4,6 @@ using Groundworks.Game.Scenes;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class LevelStartTests
 {
     private const int Excavator = VehicleNumbers.Excavator, DumpTruck = VehicleNumbers.DumpTruck;

@@ -8,7 +8,6 @@ using Groundworks.Game.Scenes;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class PauseTests
 {
     private const int Excavator = VehicleNumbers.Excavator;

@@ -6,7 +6,6 @@ using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class VehicleHandOverTests
 {
     private const int Excavator = VehicleNumbers.Excavator, DumpTruck = VehicleNumbers.DumpTruck,

@@ -11,7 +11,6 @@ using Groundworks.Game.World.Environment;
 namespace Groundworks.Game.Tests.Levels;
 
 /// <summary>Every level played from its first frame by its autopilot, as a player plays it, and what it leaves stored.</summary>
-[Collection(LevelCollection.Name)]
 public sealed class LevelAutopilotTests
 {
     public static TheoryData<string> ClearingLevels() => new(GameLevels.All.Where(l => l.clears).Select(l => l.name));

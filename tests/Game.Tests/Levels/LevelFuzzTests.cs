@@ -8,7 +8,6 @@ namespace Groundworks.Game.Tests.Levels;
 /// Every level under random clicks, keys and pad input for thousands of frames: nothing throws,
 /// and wherever the chaos leaves the level, the player can still get out of it by its buttons.
 /// </summary>
-[Collection(LevelCollection.Name)]
 public sealed class LevelFuzzTests
 {
     private const int Rounds = 4, FramesPerRound = 1000;

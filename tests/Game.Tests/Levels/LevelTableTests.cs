@@ -13,7 +13,6 @@ namespace Groundworks.Game.Tests.Levels;
 /// every language, its machines, and the button that opens it. (Its autopilot clearing it is
 /// <see cref="LevelAutopilotTests"/>.)
 /// </summary>
-[Collection(LevelCollection.Name)]
 public sealed class LevelTableTests
 {
     public static TheoryData<string> Levels() => new(GameLevels.All.Select(l => l.name));

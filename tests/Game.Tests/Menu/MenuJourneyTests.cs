@@ -13,7 +13,6 @@ namespace Groundworks.Game.Tests.Menu;
 /// mode, level 1 played to its clear by its autopilot, the next level the same way, home, the menu
 /// again; with what the folder holds after each step.
 /// </summary>
-[Collection(LevelCollection.Name)]
 public sealed class MenuJourneyTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("groundworks-journey-").FullName;

@@ -3,7 +3,6 @@ using Groundworks.Game.Missions;
 
 namespace Groundworks.Game.Tests.Missions;
 
-[Collection(ProcessWideState.Name)]
 public sealed class DestinationChannelTests
 {
     private static readonly Engine.Events.EventChannel Leave = GameControllerScript.deactivateAllDelegatesEventPublisher;

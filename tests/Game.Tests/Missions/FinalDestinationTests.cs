@@ -3,7 +3,6 @@ using Groundworks.Game.Missions;
 
 namespace Groundworks.Game.Tests.Missions;
 
-[Collection(ProcessWideState.Name)]
 public sealed class FinalDestinationTests
 {
     private static MissionYard Yard(Action<FinalDestination, MissionYard>? configure = null) => MissionYard.WithDestination(configure);

@@ -9,7 +9,6 @@ using Groundworks.Game.World;
 namespace Groundworks.Game.Tests.Missions;
 
 /// <summary>Objectives placed in a real level, played as a player plays them, through the level controller.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class LevelObjectivesTests
 {
     private const int Excavator = VehicleNumbers.Excavator, DumpTruck = VehicleNumbers.DumpTruck;

@@ -5,7 +5,6 @@ using Groundworks.Game.Missions.Markers;
 
 namespace Groundworks.Game.Tests.Missions;
 
-[Collection(ProcessWideState.Name)]
 public sealed class ObjectiveMarkersTests
 {
     private static TestGame Level(Action<GameControllerScript> place) => TestGame.WithScene(_ =>

@@ -6,7 +6,6 @@ using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.Missions;
 
-[Collection(ProcessWideState.Name)]
 public sealed class ParkingBayTests
 {
     private static MissionYard Bay<TBay>(Action<TBay, MissionYard>? configure = null) where TBay : ParkingBay, new() =>

@@ -6,7 +6,6 @@ using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.Scenes;
 
-[Collection(Missions.ProcessWideState.Name)]
 public sealed class ObjectivesYardTests
 {
     [Fact]

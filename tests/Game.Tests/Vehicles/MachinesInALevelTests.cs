@@ -8,7 +8,6 @@ using Groundworks.Game.World;
 
 namespace Groundworks.Game.Tests.Vehicles;
 
-[Collection(LevelCollection.Name)]
 public sealed class MachinesInALevelTests
 {
     [Fact]
