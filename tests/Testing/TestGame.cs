@@ -8,8 +8,8 @@ using Groundworks.Engine.Settings;
 namespace Groundworks.Testing;
 
 /// <summary>
-/// A game on the headless host for tests: a build list, an in-memory store, a fake device and a
-/// fixed frame time. Exceptions from hooks fail the test instead of being logged. Input comes from a
+/// A game on the headless host for tests: a build list, an in-memory store, a fake device, a
+/// fixed frame time and fixed random numbers. Exceptions from hooks fail the test instead of being logged. Input comes from a
 /// script (<see cref="input"/>) on a 1920×1080 screen unless the test sets another size; the UI
 /// helpers act as a player would, through the event system.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed partial class TestGame : IDisposable
             settings = settings,
             device = this.device,
             rethrowExceptions = true,
+            randomSeed = 1,     // a test replays the same level numbers every run
         }, frameSeconds);
         runtime.log.echoToConsole = false;
         runtime.input.source = input;

@@ -33,6 +33,7 @@ public sealed class Runtime
     {
         t_current = this;
         rethrowExceptions = options.rethrowExceptions;
+        randomSeed = options.randomSeed;
         device = options.device;
         settings = options.settings ?? new SettingsStore();
         clock = new Clock();
@@ -61,6 +62,9 @@ public sealed class Runtime
 
     /// <summary>Exceptions from hooks are rethrown (tests) rather than logged (the game).</summary>
     public bool rethrowExceptions { get; }
+
+    /// <summary>When set, every level's random numbers follow from it and the level's build index (fuzz tests, autopilots); when null, each load draws afresh.</summary>
+    public int? randomSeed { get; set; }
 
     /// <summary>Live scene objects, for benchmarks and leak checks.</summary>
     public int objectCount { get; private set; }

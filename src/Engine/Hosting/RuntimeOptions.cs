@@ -16,4 +16,7 @@ public sealed record RuntimeOptions
 
     /// <summary>Rethrow exceptions from hooks instead of logging them (tests want faults loud).</summary>
     public bool rethrowExceptions { get; init; }
+
+    /// <summary>Fixes every level's random numbers (see <see cref="Runtime.randomSeed"/>).</summary>
+    public int? randomSeed { get; init; }
 }

@@ -1,3 +1,4 @@
+using Groundworks.Engine.Mathematics;
 using Groundworks.Engine.Objects;
 
 namespace Groundworks.Engine.Scenes;
@@ -24,6 +25,9 @@ public sealed class Scene
 
     /// <summary>True once unloaded; its objects have been destroyed.</summary>
     public bool isUnloaded { get; internal set; }
+
+    /// <summary>The level's random numbers: a single load's own, shared by scenes loaded on top of it.</summary>
+    public RandomSource random { get; internal set; } = new(0);
 
     public IReadOnlyList<SceneObject> roots => _roots;
 

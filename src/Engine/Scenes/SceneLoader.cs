@@ -1,4 +1,5 @@
 using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Mathematics;
 using Groundworks.Engine.Objects;
 
 namespace Groundworks.Engine.Scenes;
@@ -113,7 +114,10 @@ public sealed class SceneLoader
 
     private bool Build(SceneLoadOperation op)
     {
-        var scene = new Scene(op.entry.name, op.entry.buildIndex, live: false);
+        var scene = new Scene(op.entry.name, op.entry.buildIndex, live: false)
+        {
+            random = op.mode == LoadSceneMode.Single ? new RandomSource(LevelSeed(op.entry.buildIndex)) : activeScene.random,
+        };
         _building = scene;
         try
         {
@@ -135,6 +139,10 @@ public sealed class SceneLoader
         op.progress = 0.9f;
         return true;
     }
+
+    /// <summary>The seed of a level's random numbers: fixed by the runtime's seed and the level, or fresh each load.</summary>
+    private int LevelSeed(int buildIndex) =>
+        _runtime.randomSeed is int seed ? unchecked(seed * 1_000_003 + buildIndex) : Random.Shared.Next();
 
     private void Activate(SceneLoadOperation op)
     {
