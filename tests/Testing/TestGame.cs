@@ -9,9 +9,9 @@ namespace Groundworks.Testing;
 
 /// <summary>
 /// A game on the headless host for tests: a build list, an in-memory store, a fake device, a
-/// fixed frame time and fixed random numbers. Exceptions from hooks fail the test instead of being logged. Input comes from a
-/// script (<see cref="input"/>) on a 1920×1080 screen unless the test sets another size; the UI
-/// helpers act as a player would, through the event system.
+/// fixed frame time and fixed random numbers. Exceptions from hooks fail the test instead of being
+/// logged. Input comes from a script (<see cref="input"/>) on a 1920×1080 screen unless the test
+/// sets another size; the UI helpers act as a player would, through the event system.
 /// </summary>
 public sealed partial class TestGame : IDisposable
 {
