@@ -29,6 +29,12 @@ public sealed class EventList : IRemappable
 
     public void Clear() => _bindings.Clear();
 
+    /// <summary>Whether <paramref name="binding"/>'s target has the operation it names, taking its argument.</summary>
+    public static bool Resolves(EventBinding binding) => OperationOf(binding) != null;
+
+    private static System.Reflection.MethodInfo? OperationOf(EventBinding b) =>
+        HookTable.Operation(b.target.GetType(), b.operation, b.argument?.GetType());
+
     public void Invoke()
     {
         // A binding may change the list (a relay re-wiring itself): walk a copy.
@@ -42,7 +48,7 @@ public sealed class EventList : IRemappable
             Diagnostics.Log.Warning($"Event binding '{b.operation}' skipped: its target has been destroyed.");
             return;
         }
-        var method = HookTable.Operation(b.target.GetType(), b.operation, b.argument?.GetType());
+        var method = OperationOf(b);
         if (method == null)
         {
             Diagnostics.Log.Warning($"Event binding: {b.target.GetType().Name} has no operation '{b.operation}'.");
