@@ -84,6 +84,13 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>
+    /// Bodies sharing a group other than 0 never touch each other (one machine's jointed parts,
+    /// which overlap where they meet); 0, the default, touches everything. Set it before the body
+    /// enters the world.
+    /// </summary>
+    public int collisionGroup;
+
     /// <summary>Moved by its transform rather than by physics; still pushes dynamic bodies (default false).</summary>
     public bool isKinematic
     {
