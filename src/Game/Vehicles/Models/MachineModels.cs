@@ -12,10 +12,10 @@ public static class MachineModels
     [
         new(MachineKind.Bulldozer, "Bulldozer", BulldozerModel.Build),
         new(MachineKind.Excavator, "Excavator", ExcavatorModel.Build),
-        new(MachineKind.Wheelbarrow, "Wheelbarrow", WheelbarrowModel.Build),
+        new(MachineKind.Wheelbarrow, "Wheelbarrow", WheelbarrowModel.Build, drivenFromACab: false),
         new(MachineKind.MobileCrane, "MobileCrane", MobileCraneModel.Build),
         new(MachineKind.Forklift, "Forklift", ForkliftModel.Build),
-        new(MachineKind.ConcreteMixer, "ConcreteMixer", ConcreteMixerModel.Build),
+        new(MachineKind.ConcreteMixer, "ConcreteMixer", ConcreteMixerModel.Build, drivenFromACab: false),
         new(MachineKind.DumpTruck, "DumpTruck", DumpTruckModel.Build),
         new(MachineKind.Pickup, "Pickup", PickupModel.Build),
         new(MachineKind.HeavyTruck, "HeavyTruck", HeavyTruckModel.Build),
