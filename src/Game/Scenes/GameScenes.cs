@@ -65,5 +65,6 @@ public static class GameScenes
         .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build)
         .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, ObjectivesYard.Build)
         .Add(TestDrive.BuildIndex, TestDrive.Name, TestDrive.Build)
-        .Add(MachineShowroom.BuildIndex, MachineShowroom.Name, MachineShowroom.Build);
+        .Add(MachineShowroom.BuildIndex, MachineShowroom.Name, MachineShowroom.Build)
+        .Add(RigYard.BuildIndex, RigYard.Name, RigYard.Build);
 }

@@ -1,3 +1,5 @@
+using Groundworks.Engine.Physics;
+
 namespace Groundworks.Game.Scenes.Demos;
 
 /// <summary>Shorthand the demo scenes build their props with: a named primitive under a parent, placed, sized and painted.</summary>
@@ -14,6 +16,14 @@ internal static class DemoParts
         r.mesh = Mesh.Primitive(shape);
         r.material = material;
         return r;
+    }
+
+    /// <summary>A static drawn box that the machines collide with.</summary>
+    public static SceneObject Block(string name, Vector3 centre, Vector3 size, Material material)
+    {
+        var block = Part(name, null, PrimitiveShape.Box, centre, size, material).sceneObject;
+        block.AddComponent<BoxCollider>();
+        return block;
     }
 
     public static SceneObject Group(string name, Vector3 position, float yaw = 0f, Transform? parent = null)

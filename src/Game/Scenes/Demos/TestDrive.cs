@@ -155,12 +155,4 @@ public static class TestDrive
             Block($"Container {i + 1}", at, new Vector3(2.4f, 2.6f, 6f), s_containers[i % s_containers.Length]);
         }
     }
-
-    /// <summary>A static drawn box that the machines collide with.</summary>
-    private static SceneObject Block(string name, Vector3 centre, Vector3 size, Material material)
-    {
-        var block = Part(name, null, PrimitiveShape.Box, centre, size, material).sceneObject;
-        block.AddComponent<BoxCollider>();
-        return block;
-    }
 }

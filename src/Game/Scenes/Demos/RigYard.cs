@@ -1,0 +1,57 @@
+using Groundworks.Engine.Audio;
+using Groundworks.Engine.Scenes;
+using Groundworks.Engine.Ui;
+using Groundworks.Game.Vehicles.Models;
+using Groundworks.Game.Vehicles.Rigs;
+using static Groundworks.Game.Scenes.Demos.DemoParts;
+using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
+
+namespace Groundworks.Game.Scenes.Demos;
+
+/// <summary>
+/// The excavator, the mobile crane and the dump truck twice: the front row with transform parts,
+/// the back row with jointed bodies, both from the same rig. Tab or Left/Right picks a machine;
+/// Q/A, W/S, E/D, R/F, T/G, Y/H and U/J hold its parts on and back. <c>--scene rig-yard</c>.
+/// </summary>
+public static class RigYard
+{
+    public const int BuildIndex = 108;
+    public const string Name = "rig-yard";
+
+    private static readonly Material s_ground = Textured("Yard", Color.White, ProceduralTextures.Dirt, 60f);
+    private static readonly MachineKind[] s_kinds = [MachineKind.Excavator, MachineKind.MobileCrane, MachineKind.DumpTruck];
+
+    public static void Build(Scene scene)
+    {
+        var settings = RenderSettings.Current;
+        settings.sun = Sun(elevation: 50f, heading: -30f, new Color(1f, 0.96f, 0.9f), 1.05f);
+        settings.fogStartDistance = 80f;
+        settings.fogEndDistance = 260f;
+        Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), s_ground);
+
+        var rigs = new List<MachineRig>();
+        foreach (var variant in (ReadOnlySpan<RigVariant>)[RigVariant.Transform, RigVariant.Physics])
+            for (int i = 0; i < s_kinds.Length; i++)
+            {
+                var machine = MachineModels.Build(s_kinds[i]);
+                machine.transform.position = new Vector3((i - 1) * 14f, 0f, variant == RigVariant.Transform ? 0f : 18f);
+                rigs.Add(MachineRig.Fit(machine, s_kinds[i], variant)!);
+            }
+
+        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var lens = cameraObject.AddComponent<Camera>();
+        lens.fieldOfView = 55f;
+        lens.farClipPlane = 400f;
+        cameraObject.AddComponent<AudioListener>();
+
+        var director = new SceneObject("Rig Yard").AddComponent<RigYardDirector>();
+        director.rigs = rigs.ToArray();
+        director.view = cameraObject.transform;
+        var canvas = UiBuild.Canvas("HUD");
+        var panel = UiBuild.Panel(canvas.transform, "Status", UiStyle.Panel);
+        panel.rectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(640f, 440f));
+        panel.raycastTarget = false;
+        director.status = UiBuild.Label(panel.transform, "Text", "", 30f, TextAnchor.UpperLeft);
+        director.status.rectTransform.Place(new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(590f, 400f));
+    }
+}
