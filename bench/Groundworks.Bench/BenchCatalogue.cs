@@ -12,6 +12,7 @@ public static class BenchCatalogue
         ["services"] = ServicesBench.Run,
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["rigs"] = RigBench.Run,
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
         ["objectives"] = ObjectivesBench.Run,

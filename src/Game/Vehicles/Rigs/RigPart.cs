@@ -32,7 +32,7 @@ public sealed class RigPart
     public HingeJoint? hinge { get; internal set; }
 
     /// <summary>The largest torque the hinge's drive may use, in newton-metres.</summary>
-    internal float driveTorque;
+    public float driveTorque { get; internal set; }
 
     /// <summary>The rate the part is driven at: degrees (or metres) per second; 0 holds it.</summary>
     public float rate { get; internal set; }
