@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Groundworks.Engine.Diagnostics;
 using Groundworks.Engine.Settings;
+using Groundworks.SettingsWriter;
 
 namespace Groundworks.Engine.Tests.Settings;
 
@@ -22,7 +22,8 @@ public sealed class SettingsStoreTests : IDisposable
         for (int round = 0; round < 30; round++)
         {
             string prefix = $"r{round}";
-            acknowledged[prefix] = KillWriterMidLoop(prefix, afterMilliseconds: random.Next(0, 60));
+            acknowledged[prefix] = WriterProcess.KillMidLoop([_folder, prefix], afterMilliseconds: random.Next(0, 60));
+            Assert.True(acknowledged[prefix] >= 0, "the writer never reported a write");
 
             var store = new SettingsStore(_folder);
             Assert.Empty(SetAside());
@@ -33,37 +34,6 @@ public sealed class SettingsStoreTests : IDisposable
                 for (int i = 0; i <= stored; i++) Assert.Equal(i, store.GetInt($"{p}.{i}", -1));
             }
         }
-    }
-
-    /// <summary>Runs the writer until it has reported a write, kills it a moment later, and returns the last write it reported.</summary>
-    private int KillWriterMidLoop(string prefix, int afterMilliseconds)
-    {
-        string writer = Path.Combine(AppContext.BaseDirectory, "Groundworks.SettingsWriter.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(_folder);
-        start.ArgumentList.Add(prefix);
-
-        int last = -1;
-        using var firstWrite = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (!int.TryParse(e.Data, out int n)) return;
-            Volatile.Write(ref last, n);
-            firstWrite.Set();
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        Assert.True(firstWrite.Wait(TimeSpan.FromSeconds(30)), "the writer never reported a write");
-        Thread.Sleep(afterMilliseconds);
-        process.Kill();
-        process.WaitForExit();
-        return Volatile.Read(ref last);
     }
 
     [Theory]
