@@ -42,8 +42,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"int\": {\"LevelsCleared\": \"five\"}}")]
-    [InlineData("{\"int\": {\"LevelsCleared\": 1.5}}")]
+    [InlineData("5")]
+    [InlineData("\"text\"")]
     [InlineData("\u0000\u0001garbage\u00ff")]
     public void UnreadableFile_IsMovedAside_LoggedAndReplacedByDefaults(string contents)
     {
@@ -77,16 +77,15 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveTheStoredFileAlone_AndWarnOnce()
+    public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveWhatIsThereAlone_AndWarnOnce()
     {
         new SettingsStore(_folder).SetInt("LevelsCleared", 3);
-        byte[] stored = File.ReadAllBytes(StoreFile);
-        // A folder where the temporary file goes makes every write fail, for every user (a
-        // read-only folder does not stop root).
-        string blocker = StoreFile + ".tmp";
-        Directory.CreateDirectory(blocker);
         using var game = TestGame.WithScene(_ => { });
         var store = new SettingsStore(_folder);
+        // A folder in the file's place makes every write fail, for every user (a read-only
+        // folder does not stop root).
+        File.Move(StoreFile, StoreFile + ".kept");
+        Directory.CreateDirectory(StoreFile);
 
         store.SetInt("LevelsCleared", 4);
         store.SetInt("Cash", 900);
@@ -95,12 +94,14 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.isPersisting);
         Assert.Equal(4, store.GetInt("LevelsCleared"));
         Assert.Equal(900, store.GetInt("Cash"));
-        Assert.Equal(stored, File.ReadAllBytes(StoreFile));
+        Assert.Empty(Directory.GetFileSystemEntries(StoreFile));
+        Assert.Equal([StoreFile + ".kept"], Directory.GetFiles(_folder));
         Assert.Equal(1, game.runtime.log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("Could not save settings")));
 
-        Directory.Delete(blocker);
+        Directory.Delete(StoreFile);
         store.SetInt("Score", 10);
         Assert.True(store.isPersisting);
+        Assert.True(game.runtime.log.Contains("being saved to"));
         var reread = new SettingsStore(_folder);
         Assert.Equal(4, reread.GetInt("LevelsCleared"));
         Assert.Equal(900, reread.GetInt("Cash"));

@@ -14,7 +14,7 @@ public sealed class SettingsValuesTests : IDisposable
 
     private string StoreFile => Path.Combine(_folder, SettingsStore.FileName);
 
-    private string[] CopiesAside() => Directory.GetFiles(_folder, SettingsStore.FileName + ".*");
+    private string[] CopiesAside() => Directory.GetFiles(_folder).Where(f => f != StoreFile).ToArray();
 
     [Theory]
     [InlineData("int", "\"abc\"")]
