@@ -27,8 +27,7 @@ switch (args[1])
         var localization = new LocalizationService(store);
         for (int i = 0; ; i++)
         {
-            int next = Progression.CycleLanguage(store);
-            localization.SetLanguage(Progression.LanguageName(next));
+            Progression.ChangeLanguage(store, localization);
             if (!store.isPersisting) return 1;
             Console.WriteLine(i);
         }

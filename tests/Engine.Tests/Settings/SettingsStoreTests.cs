@@ -108,4 +108,28 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.5f, reread.GetFloat("SoundVolume"));
         Assert.Equal(10, reread.GetInt("Score"));
     }
+
+    [Fact]
+    public void Batch_SavesItsWritesTogetherAtItsEnd_AndDelete_IsDurableAtOnce()
+    {
+        var store = new SettingsStore(_folder);
+        store.SetInt("Cash", 5);
+        store.SetString("Name", "Ada");
+
+        using (store.Batch())
+        {
+            store.SetInt("Score", 10);
+            using (store.Batch()) store.SetInt("Cash", 10);
+            store.Delete("Name");
+            var midway = new SettingsStore(_folder);
+            Assert.Equal((0, 5, "Ada"), (midway.GetInt("Score"), midway.GetInt("Cash"), midway.GetString("Name")));
+        }
+        var after = new SettingsStore(_folder);
+        Assert.Equal((10, 10, false), (after.GetInt("Score"), after.GetInt("Cash"), after.HasKey("Name")));
+
+        store.Delete("Cash");
+        store.Delete("never there");
+        Assert.False(new SettingsStore(_folder).HasKey("Cash"));
+        Assert.Equal(10, new SettingsStore(_folder).GetInt("Score"));
+    }
 }
