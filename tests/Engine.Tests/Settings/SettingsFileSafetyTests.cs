@@ -58,15 +58,19 @@ public sealed class SettingsFileSafetyTests : IDisposable
         Assert.Equal("precious", File.ReadAllText(victim));
     }
 
-    [Fact]
-    public void StoreFileLinkedToAnotherUsersFile_IsNeitherReadNorReplaced_AndNothingIsSaved()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StoreFileLinkedToAnotherUsersFile_IsNeitherReadNorReplaced_AndNothingIsSaved(bool linkIsTheirs)
     {
         string foreign = Path.Combine(_elsewhere, "theirs.json");
         File.WriteAllText(foreign, "{\"int\": {\"LevelsCleared\": 7}}");
-        if (RunningAsRoot) Run("chown", $"{WriterProcess.OtherUserId}:{WriterProcess.OtherUserId}", foreign);
-        else foreign = "/etc/passwd";                  // root's, when the tests run as anyone else
+        string owner = $"{WriterProcess.OtherUserId}:{WriterProcess.OtherUserId}";
+        if (!RunningAsRoot) foreign = "/etc/passwd";    // root's, when the tests run as anyone else
+        else if (!linkIsTheirs) Run("chown", owner, foreign);
         byte[] before = File.ReadAllBytes(foreign);
         File.CreateSymbolicLink(StoreFile, foreign);
+        if (RunningAsRoot && linkIsTheirs) Run("chown", "-h", owner, StoreFile);
         using var game = TestGame.WithScene(_ => { });
 
         var store = new SettingsStore(_folder);

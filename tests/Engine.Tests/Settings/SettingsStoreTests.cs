@@ -77,6 +77,28 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void TemporaryFilesLeftByKills_TheNewestWholeOneIsRecovered_AndAllGoOnlyAfterTheNextSave()
+    {
+        string oldFixed = StoreFile + ".tmp", older = StoreFile + ".1.tmp", newest = StoreFile + ".2.tmp", torn = StoreFile + ".3.tmp";
+        File.WriteAllText(oldFixed, "{\"int\": {\"LevelsCleared\": 2}}");
+        File.WriteAllText(older, "{\"int\": {\"LevelsCleared\": 3}}");
+        File.WriteAllText(newest, "{\"int\": {\"LevelsCleared\": 4}}");
+        File.WriteAllText(torn, "{\"int\": {\"LevelsCl");
+        var now = DateTime.UtcNow;
+        File.SetLastWriteTimeUtc(oldFixed, now.AddMinutes(-3));
+        File.SetLastWriteTimeUtc(older, now.AddMinutes(-2));
+        File.SetLastWriteTimeUtc(newest, now.AddMinutes(-1));
+
+        var store = new SettingsStore(_folder);
+        Assert.Equal(4, store.GetInt("LevelsCleared"));
+        Assert.Equal(4, Directory.GetFiles(_folder, "*.tmp").Length);
+
+        store.SetInt("Cash", 1);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Equal(4, new SettingsStore(_folder).GetInt("LevelsCleared"));
+    }
+
+    [Fact]
     public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveWhatIsThereAlone_AndWarnOnce()
     {
         new SettingsStore(_folder).SetInt("LevelsCleared", 3);
