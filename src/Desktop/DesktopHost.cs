@@ -8,6 +8,7 @@ using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Rendering;
 using Groundworks.Engine.Settings;
 using Groundworks.Game.Localization;
+using Groundworks.Game.Saving;
 using Groundworks.Game.Scenes;
 using Raylib_cs;
 
@@ -35,6 +36,7 @@ public sealed class DesktopHost
             device = new DesktopDeviceServices(),
         });
         GameStrings.Install(_runtime);
+        SavingNotice.Install();
 
         GameWindow.Open();
         if (!StartScene(_runtime)) { Raylib.CloseWindow(); return 2; }

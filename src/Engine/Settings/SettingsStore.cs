@@ -1,24 +1,23 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Groundworks.Engine.Diagnostics;
 
 namespace Groundworks.Engine.Settings;
 
 /// <summary>
 /// The stored settings: integers, floats and strings by case-sensitive key. Absent keys read 0
-/// (or the default given). Every write is durable at once: the whole store is written to a
-/// temporary file, flushed to disk and renamed over the old file, so a kill or a full disk
-/// never leaves a damaged store. A store without a file (tests) keeps its values in memory.
+/// (or the default given). Every write is durable at once: the whole store is written to a fresh
+/// temporary file, flushed to disk and renamed over the old file, so a kill or a full disk never
+/// leaves a damaged store; writes made inside a <see cref="Batch"/> are saved together. A store
+/// without a file (tests) keeps its values in memory.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
     private readonly object _lock = new();
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private readonly string? _path;
+    private readonly SettingsDocument _values = new();
+    private readonly SettingsFile? _file;
+    private int _batchDepth;
+    private bool _unsaved;
     private bool _warnedWriteFailure;
 
     /// <summary>A store kept in memory only.</summary>
@@ -27,42 +26,49 @@ public sealed class SettingsStore
     /// <summary>A store kept in <paramref name="directory"/>/settings.json, read now.</summary>
     public SettingsStore(string directory)
     {
-        _path = Path.Combine(directory, FileName);
-        Load();
+        filePath = Path.Combine(directory, FileName);
+        _file = new SettingsFile(filePath);
+        if (_file.Load() is { } stored) _values = stored;
+        _values.droppedValues.Clear();
+        if (_file.refusal != null) isPersisting = false;
     }
 
     /// <summary>The file behind the store, or null when it lives in memory.</summary>
-    public string? filePath => _path;
+    public string? filePath { get; }
 
-    /// <summary>False after a write failed (read-only folder, full disk): values live on in memory only.</summary>
+    /// <summary>
+    /// False while progress is not being saved: after a write failed (read-only folder, full disk)
+    /// until one succeeds again, or from the start when the file found could not be the game's to
+    /// replace. Values live on in memory meanwhile. Cheap to poll every frame.
+    /// </summary>
     public bool isPersisting { get; private set; } = true;
 
     // ---- reads ------------------------------------------------------------------------------
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (_lock) return _ints.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (_lock) return _values.ints.TryGetValue(key, out var v) ? v : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (_lock) return _floats.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (_lock) return _values.floats.TryGetValue(key, out var v) ? v : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (_lock) return _strings.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (_lock) return _values.strings.TryGetValue(key, out var v) ? v : defaultValue;
     }
 
     /// <summary>Whether a value of any type is stored under the key.</summary>
     public bool HasKey(string key)
     {
-        lock (_lock) return _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+        lock (_lock) return _values.ints.ContainsKey(key) || _values.floats.ContainsKey(key) || _values.strings.ContainsKey(key);
     }
 
     // ---- writes -----------------------------------------------------------------------------
 
-    public void SetInt(string key, int value) => Write(_ints, key, value);
+    public void SetInt(string key, int value) => Write(_values.ints, key, value);
 
     /// <summary>Stores a float; non-finite values are refused with a log line.</summary>
     public void SetFloat(string key, float value)
@@ -72,10 +78,40 @@ public sealed class SettingsStore
             Log.Warning($"Refused to store non-finite value {value} under '{key}'.");
             return;
         }
-        Write(_floats, key, value);
+        Write(_values.floats, key, value);
     }
 
-    public void SetString(string key, string value) => Write(_strings, key, value ?? "");
+    public void SetString(string key, string value) => Write(_values.strings, key, value ?? "");
+
+    /// <summary>Removes the key, of whatever type, durably at once; a key that is absent changes nothing.</summary>
+    public void Delete(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            bool removed = _values.ints.Remove(key) | _values.floats.Remove(key) | _values.strings.Remove(key);
+            if (removed) Changed();
+        }
+    }
+
+    /// <summary>
+    /// Holds back the saves of the writes that follow until the batch is disposed, then makes them
+    /// durable in one save: <c>using (store.Batch()) { store.SetInt(a, 1); store.SetInt(b, 2); }</c>.
+    /// </summary>
+    public SettingsBatch Batch()
+    {
+        lock (_lock) _batchDepth++;
+        return new SettingsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        lock (_lock)
+        {
+            if (_batchDepth == 0) return;
+            if (--_batchDepth == 0 && _unsaved) Save();
+        }
+    }
 
     private void Write<T>(Dictionary<string, T> table, string key, T value)
     {
@@ -84,101 +120,35 @@ public sealed class SettingsStore
         {
             if (table.TryGetValue(key, out var old) && EqualityComparer<T>.Default.Equals(old, value)) return;
             table[key] = value;
-            Save();
+            Changed();
         }
+    }
+
+    private void Changed()
+    {
+        _unsaved = true;
+        if (_batchDepth == 0) Save();
     }
 
     // ---- the file ---------------------------------------------------------------------------
 
-    private sealed class Snapshot
-    {
-        [JsonPropertyName("int")] public Dictionary<string, int>? Ints { get; set; }
-        [JsonPropertyName("float")] public Dictionary<string, float>? Floats { get; set; }
-        [JsonPropertyName("string")] public Dictionary<string, string>? Strings { get; set; }
-    }
-
-    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
-
     private void Save()
     {
-        if (_path == null) return;
-        string temp = _path + ".tmp";
+        _unsaved = false;
+        if (_file == null || _file.refusal != null) return;
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Snapshot { Ints = _ints, Floats = _floats, Strings = _strings }, s_json);
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-            if (!isPersisting) Log.Info($"Settings are being saved to {_path} again.");
+            _file.Save(_values.ToBytes());
+            if (!isPersisting) Log.Info($"Settings are being saved to {filePath} again.");
             isPersisting = true;
             _warnedWriteFailure = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             isPersisting = false;
-            TryDelete(temp);
             if (!_warnedWriteFailure)
-                Log.Warning($"Could not save settings to {_path} ({e.Message}); playing on with the values in memory.");
+                Log.Warning($"Could not save settings to {filePath} ({e.Message}); playing on with the values in memory.");
             _warnedWriteFailure = true;
         }
-    }
-
-    private void Load()
-    {
-        if (TryRead(_path!, out var snapshot))
-        {
-            Fill(snapshot!);
-            return;
-        }
-        bool mainExists = File.Exists(_path);
-        // A kill between flushing the temporary file and renaming it leaves a whole newer store there.
-        bool recovered = TryRead(_path + ".tmp", out snapshot);
-        if (recovered) Fill(snapshot!);
-        if (mainExists) MoveAside(recovered ? "recovered the last save" : "started from defaults");
-    }
-
-    private void MoveAside(string outcome)
-    {
-        string aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}";
-        try
-        {
-            File.Move(_path!, aside);
-            Log.Warning($"Settings file {_path} could not be read; moved it to {aside} and {outcome}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings file {_path} could not be read or moved aside ({e.Message}); {outcome}.");
-        }
-    }
-
-    private static bool TryRead(string path, out Snapshot? snapshot)
-    {
-        snapshot = null;
-        try
-        {
-            if (!File.Exists(path)) return false;
-            snapshot = JsonSerializer.Deserialize<Snapshot>(File.ReadAllBytes(path), s_json);
-            return snapshot != null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            return false;
-        }
-    }
-
-    private void Fill(Snapshot s)
-    {
-        foreach (var (k, v) in s.Ints ?? []) _ints[k] = v;
-        foreach (var (k, v) in s.Floats ?? []) if (float.IsFinite(v)) _floats[k] = v;
-        foreach (var (k, v) in s.Strings ?? []) if (v != null) _strings[k] = v;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

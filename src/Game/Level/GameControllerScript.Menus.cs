@@ -81,8 +81,7 @@ public sealed partial class GameControllerScript
                 break;
             case PauseLanguage:
                 Log.Info("Should Change Language");
-                int language = Progression.CycleLanguage(store);
-                localization?.SetLanguage(Progression.LanguageName(language));
+                Progression.ChangeLanguage(store, localization);
                 break;
         }
     }
@@ -129,9 +128,13 @@ public sealed partial class GameControllerScript
         ShowAllControls(false);
         Show(fadeInOutImage, true);
         Show(levelClearDialogue, true);
-        Progression.AwardLevelClear(store, buildIndex, gameScore);
+        // The reward and the unlock are saved together: a kill can never keep one without the other.
+        using (store.Batch())
+        {
+            Progression.AwardLevelClear(store, buildIndex, gameScore);
+            levelClearDatabase();
+        }
         ShowOperatingPanels(false);
-        levelClearDatabase();
         if (InternetStatus()) banner.ShowBanner_2();
     }
 

@@ -1,5 +1,6 @@
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Localization;
+using Groundworks.Game.Shell;
 
 namespace Groundworks.Game.Localization;
 
@@ -23,7 +24,10 @@ public static class GameStrings
     {
         var service = LocalizationService.Of(runtime);
         if (!service.loadedLanguages.Any())
+        {
             foreach (var table in Tables) service.AddTable(table);
+            Progression.ApplyStoredLanguage(runtime.settings, service);
+        }
         return service;
     }
 

@@ -181,8 +181,8 @@ public sealed partial class MainMenuScriptv2 : Behaviour
                 }
                 store.SetInt(StoredKeys.gameMode, GameModes.HouseConstruction);
                 ChangeState(MainMenuState.LevelSelectionScreen);
-                int house = store.GetInt(StoredKeys.LevelsClearedHouse);
-                OpenLevelButtons(levelObjects, Progression.SelectableHouseLevels(store), GameModes.HouseConstruction);
+                int house = Progression.SelectableHouseLevels(store);
+                OpenLevelButtons(levelObjects, house, GameModes.HouseConstruction);
                 selectedLevel = house - 1;
                 break;
             case 3:
@@ -246,8 +246,7 @@ public sealed partial class MainMenuScriptv2 : Behaviour
     {
         if (IsLoading) return;
         Log.Info("Should Change Language");
-        int next = Progression.CycleLanguage(runtime.settings);
-        localization.SetLanguage(Progression.LanguageName(next));
+        Progression.ChangeLanguage(runtime.settings, localization);
     }
 
     // ---- helpers ----------------------------------------------------------------------------

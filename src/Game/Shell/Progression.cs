@@ -1,3 +1,4 @@
+using Groundworks.Engine.Localization;
 using Groundworks.Engine.Settings;
 
 namespace Groundworks.Game.Shell;
@@ -5,7 +6,8 @@ namespace Groundworks.Game.Shell;
 /// <summary>
 /// The progression rules built on the stored keys: first-run set-up, mode locks, level selection,
 /// unlocking, score and cash, and the language cycle. Each writes through at once, like every
-/// other use of the store.
+/// other use of the store; a rule that changes several keys saves them together, so a kill can
+/// never leave half of it on disk.
 /// </summary>
 public static class Progression
 {
@@ -35,6 +37,7 @@ public static class Progression
     /// </summary>
     public static void InitialiseOnMenuStart(SettingsStore store, int roadTotalLevels, int houseTotalLevels)
     {
+        using var batch = store.Batch();
         if (!store.HasKey(StoredKeys.FirstTime))
         {
             store.SetInt(StoredKeys.FirstTime, 1);
@@ -72,11 +75,15 @@ public static class Progression
     public static bool ShowsLockIcon(SettingsStore store, int gameMode) =>
         gameMode is GameModes.HouseConstruction or GameModes.FreeRoam && !IsModeOpen(store, gameMode);
 
-    /// <summary>How many road level buttons, counted from the first, may be pressed.</summary>
-    public static int SelectableRoadLevels(SettingsStore store) => Math.Max(0, store.GetInt(StoredKeys.LevelsCleared));
+    /// <summary>How many road level buttons, counted from the first, may be pressed: the first always may.</summary>
+    public static int SelectableRoadLevels(SettingsStore store) => AtLeastOne(store, StoredKeys.LevelsCleared);
 
-    /// <summary>How many house level buttons, counted from the first, may be pressed.</summary>
-    public static int SelectableHouseLevels(SettingsStore store) => Math.Max(0, store.GetInt(StoredKeys.LevelsClearedHouse));
+    /// <summary>How many house level buttons, counted from the first, may be pressed: the first always may.</summary>
+    public static int SelectableHouseLevels(SettingsStore store) => AtLeastOne(store, StoredKeys.LevelsClearedHouse);
+
+    // A stored count below one (an old or edited file) would lock every level of its mode; it
+    // reads as one, and is only rewritten when a clear raises it.
+    private static int AtLeastOne(SettingsStore store, string key) => Math.Max(1, store.GetInt(key));
 
     // ---- level clear ------------------------------------------------------------------------
 
@@ -92,14 +99,14 @@ public static class Progression
         {
             case GameModes.RoadConstruction:
             {
-                int cleared = store.GetInt(StoredKeys.LevelsCleared);
+                int cleared = SelectableRoadLevels(store);
                 if (next > cleared && next < road) store.SetInt(StoredKeys.LevelsCleared, cleared + 1);
                 break;
             }
             case GameModes.HouseConstruction:
             {
                 // House level n sits at build index road + n, so its own number is buildIndex - road.
-                int cleared = store.GetInt(StoredKeys.LevelsClearedHouse);
+                int cleared = SelectableHouseLevels(store);
                 int house = store.GetInt(StoredKeys.houseTotalLevels);
                 if (next - road > cleared && next < house + road + 1) store.SetInt(StoredKeys.LevelsClearedHouse, cleared + 1);
                 break;
@@ -141,6 +148,25 @@ public static class Progression
         store.SetInt(StoredKeys.Language, next);
         return next;
     }
+
+    /// <summary>
+    /// The language button: moves "Language" on and shows the texts in the new language, the two
+    /// stored keys saved together. Returns the new index.
+    /// </summary>
+    public static int ChangeLanguage(SettingsStore store, LocalizationService? localization)
+    {
+        using var batch = store.Batch();
+        int next = CycleLanguage(store);
+        localization?.SetLanguage(LanguageName(next));
+        return next;
+    }
+
+    /// <summary>
+    /// Shows the texts in the language "Language" names. The localization service keeps its own
+    /// key too; should the two ever disagree (an older save), the button's key wins.
+    /// </summary>
+    public static void ApplyStoredLanguage(SettingsStore store, LocalizationService localization) =>
+        localization.SetLanguage(LanguageName(store.GetInt(StoredKeys.Language)));
 
     /// <summary>The name of language <paramref name="index"/>; a value outside the list shows as English.</summary>
     public static string LanguageName(int index) => index >= 0 && index < LanguageNames.Count ? LanguageNames[index] : LanguageNames[0];

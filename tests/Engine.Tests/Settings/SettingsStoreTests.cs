@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Groundworks.Engine.Diagnostics;
 using Groundworks.Engine.Settings;
+using Groundworks.SettingsWriter;
 
 namespace Groundworks.Engine.Tests.Settings;
 
@@ -22,7 +22,8 @@ public sealed class SettingsStoreTests : IDisposable
         for (int round = 0; round < 30; round++)
         {
             string prefix = $"r{round}";
-            acknowledged[prefix] = KillWriterMidLoop(prefix, afterMilliseconds: random.Next(0, 60));
+            acknowledged[prefix] = WriterProcess.KillMidLoop([_folder, prefix], afterMilliseconds: random.Next(0, 60));
+            Assert.True(acknowledged[prefix] >= 0, "the writer never reported a write");
 
             var store = new SettingsStore(_folder);
             Assert.Empty(SetAside());
@@ -35,45 +36,14 @@ public sealed class SettingsStoreTests : IDisposable
         }
     }
 
-    /// <summary>Runs the writer until it has reported a write, kills it a moment later, and returns the last write it reported.</summary>
-    private int KillWriterMidLoop(string prefix, int afterMilliseconds)
-    {
-        string writer = Path.Combine(AppContext.BaseDirectory, "Groundworks.SettingsWriter.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(_folder);
-        start.ArgumentList.Add(prefix);
-
-        int last = -1;
-        using var firstWrite = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (!int.TryParse(e.Data, out int n)) return;
-            Volatile.Write(ref last, n);
-            firstWrite.Set();
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        Assert.True(firstWrite.Wait(TimeSpan.FromSeconds(30)), "the writer never reported a write");
-        Thread.Sleep(afterMilliseconds);
-        process.Kill();
-        process.WaitForExit();
-        return Volatile.Read(ref last);
-    }
-
     [Theory]
     [InlineData("")]
     [InlineData("{")]
     [InlineData("not json at all")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"int\": {\"LevelsCleared\": \"five\"}}")]
-    [InlineData("{\"int\": {\"LevelsCleared\": 1.5}}")]
+    [InlineData("5")]
+    [InlineData("\"text\"")]
     [InlineData("\u0000\u0001garbage\u00ff")]
     public void UnreadableFile_IsMovedAside_LoggedAndReplacedByDefaults(string contents)
     {
@@ -107,16 +77,37 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveTheStoredFileAlone_AndWarnOnce()
+    public void TemporaryFilesLeftByKills_TheNewestWholeOneIsRecovered_AndAllGoOnlyAfterTheNextSave()
+    {
+        string oldFixed = StoreFile + ".tmp", older = StoreFile + ".1.tmp", newest = StoreFile + ".2.tmp", torn = StoreFile + ".3.tmp";
+        File.WriteAllText(oldFixed, "{\"int\": {\"LevelsCleared\": 2}}");
+        File.WriteAllText(older, "{\"int\": {\"LevelsCleared\": 3}}");
+        File.WriteAllText(newest, "{\"int\": {\"LevelsCleared\": 4}}");
+        File.WriteAllText(torn, "{\"int\": {\"LevelsCl");
+        var now = DateTime.UtcNow;
+        File.SetLastWriteTimeUtc(oldFixed, now.AddMinutes(-3));
+        File.SetLastWriteTimeUtc(older, now.AddMinutes(-2));
+        File.SetLastWriteTimeUtc(newest, now.AddMinutes(-1));
+
+        var store = new SettingsStore(_folder);
+        Assert.Equal(4, store.GetInt("LevelsCleared"));
+        Assert.Equal(4, Directory.GetFiles(_folder, "*.tmp").Length);
+
+        store.SetInt("Cash", 1);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Equal(4, new SettingsStore(_folder).GetInt("LevelsCleared"));
+    }
+
+    [Fact]
+    public void FailingWrites_KeepTheGameOnValuesInMemory_LeaveWhatIsThereAlone_AndWarnOnce()
     {
         new SettingsStore(_folder).SetInt("LevelsCleared", 3);
-        byte[] stored = File.ReadAllBytes(StoreFile);
-        // A folder where the temporary file goes makes every write fail, for every user (a
-        // read-only folder does not stop root).
-        string blocker = StoreFile + ".tmp";
-        Directory.CreateDirectory(blocker);
         using var game = TestGame.WithScene(_ => { });
         var store = new SettingsStore(_folder);
+        // A folder in the file's place makes every write fail, for every user (a read-only
+        // folder does not stop root).
+        File.Move(StoreFile, StoreFile + ".kept");
+        Directory.CreateDirectory(StoreFile);
 
         store.SetInt("LevelsCleared", 4);
         store.SetInt("Cash", 900);
@@ -125,16 +116,42 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.isPersisting);
         Assert.Equal(4, store.GetInt("LevelsCleared"));
         Assert.Equal(900, store.GetInt("Cash"));
-        Assert.Equal(stored, File.ReadAllBytes(StoreFile));
+        Assert.Empty(Directory.GetFileSystemEntries(StoreFile));
+        Assert.Equal([StoreFile + ".kept"], Directory.GetFiles(_folder));
         Assert.Equal(1, game.runtime.log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("Could not save settings")));
 
-        Directory.Delete(blocker);
+        Directory.Delete(StoreFile);
         store.SetInt("Score", 10);
         Assert.True(store.isPersisting);
+        Assert.True(game.runtime.log.Contains("being saved to"));
         var reread = new SettingsStore(_folder);
         Assert.Equal(4, reread.GetInt("LevelsCleared"));
         Assert.Equal(900, reread.GetInt("Cash"));
         Assert.Equal(0.5f, reread.GetFloat("SoundVolume"));
         Assert.Equal(10, reread.GetInt("Score"));
+    }
+
+    [Fact]
+    public void Batch_SavesItsWritesTogetherAtItsEnd_AndDelete_IsDurableAtOnce()
+    {
+        var store = new SettingsStore(_folder);
+        store.SetInt("Cash", 5);
+        store.SetString("Name", "Ada");
+
+        using (store.Batch())
+        {
+            store.SetInt("Score", 10);
+            using (store.Batch()) store.SetInt("Cash", 10);
+            store.Delete("Name");
+            var midway = new SettingsStore(_folder);
+            Assert.Equal((0, 5, "Ada"), (midway.GetInt("Score"), midway.GetInt("Cash"), midway.GetString("Name")));
+        }
+        var after = new SettingsStore(_folder);
+        Assert.Equal((10, 10, false), (after.GetInt("Score"), after.GetInt("Cash"), after.HasKey("Name")));
+
+        store.Delete("Cash");
+        store.Delete("never there");
+        Assert.False(new SettingsStore(_folder).HasKey("Cash"));
+        Assert.Equal(10, new SettingsStore(_folder).GetInt("Score"));
     }
 }
