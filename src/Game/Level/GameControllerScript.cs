@@ -8,19 +8,52 @@ using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Settings;
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Scenes;
+using Groundworks.Engine.Hosting;
+using Groundworks.Game.Monetisation;
 using Groundworks.Game.Shell;
 using Groundworks.Game.World;
 
 namespace Groundworks.Game.Level;
 
 /// <summary>
-/// The level controller: one per level scene. Owns the level's state, the machines and which one
-/// is driven, the HUD, pause, level clear and game over. Objective behaviours call it when a task
-/// is done. Its operations are spread over partial files by concern: the machines (Vehicles), the
-/// dialogs and rewards (Menus), the HUD and info panel (Hud).
+/// The level controller: one per level scene. Its fields are what the scene configures and what
+/// objectives and menus read; its operations are what buttons, objectives and timed calls reach by
+/// name. The work is done by a class per concern: the machines and their hand-over
+/// (<see cref="MachineHandOver"/>, <see cref="FreeRoamPicker"/>, <see cref="LevelCameras"/>), the
+/// level's course (<see cref="LevelFlow"/>), the HUD (<see cref="LevelHudState"/>) and the sound
+/// (<see cref="LevelSound"/>).
 /// </summary>
-public sealed partial class GameControllerScript : Behaviour
+public sealed class GameControllerScript : Behaviour
 {
+    public const string PlayerTag = "Player";
+
+    /// <summary>Where the close camera follows the wheelbarrow from when it is the level's first machine.</summary>
+    public const float WheelbarrowFollowDistance = 2.07f, WheelbarrowFollowHeight = 1.25f;
+
+    /// <summary>Pause-menu actions (<see cref="pauseElements"/>).</summary>
+    public const int PauseHome = 0, PauseRestart = 1, PauseResume = 2, PauseSound = 3, PauseControlScheme = 4, PauseLanguage = 8;
+
+    /// <summary>Level-clear menu actions (<see cref="levelClearMenu"/>).</summary>
+    public const int ClearHome = 0, ClearReplay = 1, ClearNextLevel = 2, ClearSocialPage = 4, ClearStorePage = 5, ClearShare = 6;
+
+    /// <summary>Game-over menu actions (<see cref="gameOverMenu"/>).</summary>
+    public const int FailHome = 0, FailRetry = 1, FailCraneYard = 2;
+
+    /// <summary>Seconds after which the crane yard's load goes through whatever the loading counter shows.</summary>
+    public const float CraneYardForcedActivation = 10f;
+
+    /// <summary>The index of the opening objective element in <see cref="objectiveElements"/>.</summary>
+    public const int OpeningObjective = 3;
+
+    /// <summary>Seconds the info panel stays up after an objective was completed, and the camera caption after a change of view.</summary>
+    public const float InfoPopUpSeconds = 3f, CameraCaptionSeconds = 3f;
+
+    /// <summary>The music starts this long after it is asked for; the truck cut-scene releases its trucks after this long.</summary>
+    public const float MusicDelay = 2f, TruckCutsceneLength = 28f;
+
+    /// <summary>The info button's image: white while the panel is away, cyan while it is shown.</summary>
+    public static readonly Color InfoClosedTint = Color.White, InfoOpenTint = Color.FromHex("#3FE0FF");
+
     /// <summary>Raised in the frame the level starts to be left, so the level's subscribers detach.</summary>
     public static readonly EventChannel deactivateAllDelegatesEventPublisher = new(nameof(deactivateAllDelegatesEventPublisher));
 
@@ -110,8 +143,8 @@ public sealed partial class GameControllerScript : Behaviour
     /// <summary>Lets the loading counter release a held-back scene (never cleared by the game).</summary>
     public bool activateOnce
     {
-        get => _loading.activateOnce;
-        set => _loading.activateOnce = value;
+        get => flow.loading.activateOnce;
+        set => flow.loading.activateOnce = value;
     }
 
     public Image? fillImage;
@@ -124,10 +157,10 @@ public sealed partial class GameControllerScript : Behaviour
     public SceneObject? rateUsPanel;
 
     /// <summary>The scene load started by a menu, or null.</summary>
-    public SceneLoadOperation? loadingProgress => _loading.loadingProgress;
+    public SceneLoadOperation? loadingProgress => flow.loading.loadingProgress;
 
     /// <summary>Simulated load progress 0..100.</summary>
-    public float counter => _loading.counter;
+    public float counter => flow.loading.counter;
 
     /// <summary>Set when the scheme is changed in the pause menu; nothing reads it.</summary>
     public bool isControlChangedInPause;
@@ -141,18 +174,22 @@ public sealed partial class GameControllerScript : Behaviour
     public string shareLink = GameLinks.Share;
     public string rateUsLink = GameLinks.StorePage;
 
-    private readonly LoadingSequence _loading = LoadingSequence.HeldBack();
-    private int _shownSpeed = int.MinValue;
+    private MachineHandOver? _machines;
+    private FreeRoamPicker? _picker;
+    private LevelCameras? _cameras;
+    private LevelFlow? _flow;
+    private LevelHudState? _hud;
+    private LevelSound? _sound;
 
-    private SettingsStore store => runtime.settings;
+    internal MachineHandOver machines => _machines ??= new MachineHandOver(this);
+    internal LevelCameras cameras => _cameras ??= new LevelCameras(this);
+    internal LevelFlow flow => _flow ??= new LevelFlow(this);
+    internal LevelHudState hud => _hud ??= new LevelHudState(this);
+    internal LevelSound sound => _sound ??= new LevelSound(this);
+    private FreeRoamPicker picker => _picker ??= new FreeRoamPicker(this);
 
-    private bool soundOn => store.GetInt(StoredKeys.Sound) == 1;
-
-    private int buildIndex => sceneObject.scene.buildIndex;
-
-    /// <summary>The vehicle number at the current place in the sequence (-1 for an empty sequence).</summary>
-    private int currentVehicle =>
-        controllerCounter >= 0 && controllerCounter < controllersNumbers.Length ? controllersNumbers[controllerCounter] : -1;
+    /// <summary>Whether the internet looks reachable: the banner and the ad requests need it.</summary>
+    public static bool InternetStatus() => Runtime.Current?.device.IsInternetReachable ?? false;
 
     // ---- lifecycle --------------------------------------------------------------------------
 
@@ -172,56 +209,174 @@ public sealed partial class GameControllerScript : Behaviour
         Invoke(nameof(disableLoadingScreen), 2f);
         if (isFreeRoam)
         {
-            Show(vehicleSelectionPanel, true);
+            vehicleSelectionPanel?.SetActive(true);
             Invoke(nameof(controlSelectionFunction), 0f);
             return;
         }
         Time.timeScale = 1f;
         Invoke(nameof(controlSelectionFunction), 0f);
         currentState = GameState.isObjective;
+        var store = runtime.settings;
         store.SetInt(StoredKeys.Pause, 0);
         store.SetInt(StoredKeys.GameOver, 0);
         store.SetInt(StoredKeys.LevelClear, 0);
         AudioListener.volume = 0f;
-        if (currentVehicle >= 0) instPlayer(currentVehicle);
+        if (machines.currentVehicle >= 0) instPlayer(machines.currentVehicle);
         infoPanelsContol?.InitateAllTexts(taskinfo);
-        Show(infoPanel, true);
+        infoPanel?.SetActive(true);
         infoPanelFunction();
     }
 
-    protected override void Update() => ShowSpeed();
+    protected override void Update() => hud.ShowSpeed();
 
     /// <summary>Hides the loading screen that covers the level's start.</summary>
-    public void disableLoadingScreen() => Show(loadingScreen, false);
+    public void disableLoadingScreen() => loadingScreen?.SetActive(false);
 
-    // ---- shared helpers ---------------------------------------------------------------------
+    // ---- the machines -----------------------------------------------------------------------
 
-    private static SceneObject? At(SceneObject?[] list, int index) =>
-        index >= 0 && index < list.Length ? list[index] : null;
+    /// <summary>Makes machine <paramref name="index"/> the current one at level start.</summary>
+    public void instPlayer(int index) => machines.Start(index);
 
-    private static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
+    /// <summary>Hands control to the next machine of the level's sequence, or clears the level after the last.</summary>
+    public void changingPlayer() => machines.HandOver();
 
-    private void ShowControl(int index, bool shown) => Show(At(controls, index), shown);
+    /// <summary>Ticks off the current task and moves on to the next; the number is ignored. Past the level's last task it does nothing.</summary>
+    public void TaskCompleted(int num) => machines.TaskCompleted();
 
-    private void ShowAllControls(bool shown)
+    /// <summary>The free-roam picker's buttons: drive machine <paramref name="vehicleNumber"/> (0..8; others, or a machine the scene lacks, do nothing).</summary>
+    public void freeRoamPlayerSelection(int vehicleNumber) => picker.Pick(vehicleNumber);
+
+    /// <summary>Reopens the free-roam picker; the machine being driven stands still meanwhile.</summary>
+    public void activateVehicleSelectionPanel() => picker.Reopen();
+
+    // ---- the start --------------------------------------------------------------------------
+
+    /// <summary>Leaves the opening objective: the first level asks for a control scheme, the others use the stored one.</summary>
+    public void controlSelectionFunction() => flow.LeaveOpeningObjective();
+
+    /// <summary>The opening's skip button.</summary>
+    public void skipCutScene() => controlSelectionFunction();
+
+    /// <summary>The control dialog's buttons (0 touch buttons, 1 steering wheel, 2 tilt): chooses the scheme and shows the controls.</summary>
+    public void selectControls(int controlsType) => flow.SelectControls(controlsType);
+
+    /// <summary>Shows the HUD with the chosen scheme and waits for the engine button.</summary>
+    public void switchToPlayMode() => flow.SwitchToPlayMode();
+
+    /// <summary>The engine button: starts the machine and the play. Once only; in free roam only once a machine is picked.</summary>
+    public void toggleEngine() => flow.ToggleEngine();
+
+    /// <summary>Lets the cut-scene's trucks move under physics again.</summary>
+    public void disableIskinematics()
     {
-        for (int i = 0; i < controls.Length; i++) Show(controls[i], shown);
+        if (mainTruck != null) mainTruck.isKinematic = false;
+        if (trailerTruck != null) trailerTruck.isKinematic = false;
     }
 
-    /// <summary>Shows one entry of an indicator set and hides the others.</summary>
-    private static void ShowOnly(SceneObject?[] set, int index)
+    // ---- pause, level clear, game over --------------------------------------------------------
+
+    /// <summary>
+    /// Opens the pause menu and stops time. Not while waiting for the engine start, nor once the
+    /// level is over or already paused, nor while the loading screen still covers the level.
+    /// </summary>
+    public void pauseGame() => flow.Pause();
+
+    /// <summary>The pause menu's buttons: 0 home, 1 restart, 2 resume, 3 sound, 4 next control scheme, 8 next language.</summary>
+    public void pauseElements(int action) => flow.PauseMenu(action);
+
+    /// <summary>Ends the level as won: the jingle, the reward, the next level unlocked, the level-clear menu.</summary>
+    public void LevelClear() => flow.LevelClear();
+
+    /// <summary>Unlocks the next level of the mode the player is in.</summary>
+    public void levelClearDatabase() => flow.UnlockNextLevel();
+
+    /// <summary>The level-clear menu's buttons: 0 home, 1 replay, 2 next level, 4 studio page, 5 store page, 6 share.</summary>
+    public void levelClearMenu(int action) => flow.LevelClearMenu(action);
+
+    /// <summary>Ends the level as lost; score and cash stay as they are.</summary>
+    public void gameOver() => flow.GameOver();
+
+    /// <summary>The game-over menu's buttons: 0 home, 1 retry, 2 the crane yard.</summary>
+    public void gameOverMenu(int action) => flow.GameOverMenu(action);
+
+    /// <summary>The rate-us button: remembers the rating and opens the store page.</summary>
+    public void rateUsPanelFunc()
     {
-        for (int i = 0; i < set.Length; i++) Show(set[i], i == index);
+        runtime.settings.SetInt(StoredKeys.gameRated, 1);
+        rateUsPanel?.SetActive(false);
+        runtime.device.OpenLink(rateUsLink);
     }
 
-    private void ApplySoundSetting() => AudioListener.volume = soundOn ? 1f : 0f;
+    /// <summary>Hides the medium-rectangle banner.</summary>
+    public void disableSecondBannerAd() => IBannerAds.Of(runtime).HideBanner_2();
 
-    private void ShowSpeed()
+    /// <summary>Lets the pending load activate whatever the counter shows (a delayed call).</summary>
+    public void forceSceneActivation() => flow.loading.forceSceneActivation();
+
+    /// <summary>The same, for the loading screen's button.</summary>
+    public void loadingLevelActivation() => flow.loading.loadingLevelActivation();
+
+    // ---- the HUD ----------------------------------------------------------------------------
+
+    public void leftInd() => playerLights?.leftIndOn();
+    public void rightInd() => playerLights?.rightIndOn();
+    public void doubleInd() => playerLights?.doubleIndicators();
+    public void frontLights() => playerLights?.frontLightsToggle();
+
+    /// <summary>The cab sound buttons: 0 reverse, 1 brake, 2 wipers, 3 horn, 4 radio.</summary>
+    public void playSound(int soundToPlay) => sound.PlayCabSound(soundToPlay);
+
+    /// <summary>The info button: slides the task panel one way, the next press the other.</summary>
+    public void infoPanelFunction()
     {
-        if (drivingController == null || drivingController.IsDestroyed || vehicleSpeedText == null) return;
-        int speed = (int)drivingController.speedKmh;
-        if (speed == _shownSpeed) return;
-        _shownSpeed = speed;
-        vehicleSpeedText.text = NumberText.Of(speed);
+        updateSkipButtonActivation();
+        bool wasSet = toggleInfoPanel;
+        toggleInfoPanel = !toggleInfoPanel;
+        hud.SlideInfoPanel(forward: wasSet);
+    }
+
+    /// <summary>Shows the task panel for a few seconds after an objective was completed.</summary>
+    public void infoPanelActivationObjectiveComplete()
+    {
+        updateSkipButtonActivation();
+        hud.SlideInfoPanel(forward: false);
+        Invoke(nameof(infoPanelDeactivationObjectiveComplete), InfoPopUpSeconds);
+    }
+
+    public void infoPanelDeactivationObjectiveComplete() => hud.SlideInfoPanel(forward: true);
+
+    public void updateInfoPanel() => infoPanelsContol?.UpdateCompletionImages();
+
+    public void updateSkipButtonActivation() => infoPanelsContol?.UpdateSkipButtons(currentTaskNo);
+
+    public void deactivateInfoPanel() => infoPanel?.SetActive(false);
+
+    /// <summary>The close button of machine <paramref name="controllerValue"/>'s how-to summary.</summary>
+    public void deactivateSummary(int controllerValue) => LevelObjects.Show(LevelObjects.At(summaryPanels, controllerValue), false);
+
+    /// <summary>The camera button passes the new view: the cab view shows its caption for 3 s, any other hides it.</summary>
+    public void changeCameraText(int val) => hud.CaptionView(val);
+
+    public void deactivateChangeCameraText() => cameraNameText?.SetActive(false);
+
+    public void StartBarFill() => hud.StartBarFill();
+
+    /// <summary>Shows the progress bar (if hidden) at this fill; values above 1 are kept (the bar draws full).</summary>
+    public void SetBarFill(float amount) => hud.SetBarFill(amount);
+
+    public void CloseBarFill() => hud.CloseBarFill();
+
+    // ---- music ------------------------------------------------------------------------------
+
+    /// <summary>Allows the level music and starts it shortly after.</summary>
+    public void BgMusic()
+    {
+        activate_bgMusic = true;
+        Invoke(nameof(PlayMusic), MusicDelay);
+    }
+
+    public void PlayMusic()
+    {
+        if (activate_bgMusic) bgMusic?.Play();
     }
 }

@@ -3,13 +3,14 @@ using System.Text.RegularExpressions;
 namespace Groundworks.Game.Tests.Scenes;
 
 /// <summary>
-/// Delayed calls and messages reach their operation by name on the calling behaviour. Written
-/// with nameof of the behaviour's own operation, the compiler checks the name; a string, or
-/// another type's operation, would only fail at run time, silently.
+/// Delayed calls and messages reach their operation by name on the behaviour they are sent to.
+/// Written with nameof of that behaviour's operation, the compiler checks the name; a string, or
+/// another type's operation sent to the calling behaviour, would only fail at run time, silently.
 /// </summary>
 public sealed partial class OperationNamesTests
 {
-    [GeneratedRegex("""\b(Invoke|InvokeRepeating|CancelInvoke|IsInvoking|SendMessage)\(\s*("|nameof\(\w+\.)""")]
+    // A string name anywhere; another type's member when the call goes to this behaviour (no receiver).
+    [GeneratedRegex("""\b(Invoke|InvokeRepeating|CancelInvoke|IsInvoking|SendMessage)\(\s*"|(?<![.\w])(Invoke|InvokeRepeating|CancelInvoke|IsInvoking|SendMessage)\(\s*nameof\(\w+\.""")]
     private static partial Regex UncheckedName();
 
     [Fact]
