@@ -54,10 +54,8 @@ public sealed class RaylibInputSource : IInputSource
         state.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         state.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        // raylib keeps no queue of mouse presses; its pressed flag is the most it remembers of a frame.
-        state.mouseButtonsPressed[0] = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        state.mouseButtonsPressed[1] = Raylib.IsMouseButtonPressed(MouseButton.Right);
-        state.mouseButtonsPressed[2] = Raylib.IsMouseButtonPressed(MouseButton.Middle);
+        // raylib keeps no queue of mouse presses: its button state is the last event's, so a click
+        // pressed and let go between two polls never reaches us, and there is nothing to recover.
         state.scroll = Raylib.GetMouseWheelMoveV();
         state.touchCount = 0;
 
