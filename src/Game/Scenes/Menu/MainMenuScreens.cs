@@ -139,19 +139,27 @@ internal sealed partial class MainMenuScreens
         return card;
     }
 
-    /// <summary>A lock over a mode card that says which road level opens the mode; the menu hides it once open.</summary>
+    /// <summary>
+    /// A lock over a mode card that says which road level opens the mode; the menu hides it once
+    /// open. The cover fades the card rather than hiding it, so the mode's name still reads, and
+    /// the lock and its text sit above that faded title.
+    /// </summary>
     private static SceneObject ModeLock(Button card, int unlockedAt)
     {
-        var cover = UiBuild.Panel(card.transform, "Lock", Color.FromHex("#0E141CF0"));
+        var cover = UiBuild.Panel(card.transform, "Lock", Color.FromHex("#0E141CCC"));
         cover.raycastTarget = false;
         cover.rectTransform.Stretch();
-        var icon = MenuUi.Icon(cover.transform, "Icon", MenuIcons.Lock, UiStyle.Accent, new Vector2(140, 140));
-        MenuUi.PlaceTop(icon.rectTransform, 0, 110, icon.rectTransform.sizeDelta);
+        // The mode's picture is shut away behind a plate of its own, so the lock never sits on a ghost of it.
+        var plate = UiBuild.Panel(cover.transform, "Plate", Color.FromHex("#0E141CF4"), 20f);
+        plate.raycastTarget = false;
+        MenuUi.PlaceTop(plate.rectTransform, 0, 14, new Vector2(352, 220));
+        var icon = MenuUi.Icon(cover.transform, "Icon", MenuIcons.Lock, UiStyle.Accent, new Vector2(104, 104));
+        MenuUi.PlaceTop(icon.rectTransform, 0, 30, icon.rectTransform.sizeDelta);
         Text caption = null!;
-        caption = MenuUi.Localized(cover.transform, "Caption", MenuTexts.ModeLocked, 32, TextAnchor.UpperCenter, UiStyle.TextColor,
+        caption = MenuUi.Localized(cover.transform, "Caption", MenuTexts.ModeLocked, 30, TextAnchor.MiddleCenter, UiStyle.TextColor,
             show: s => caption.text = string.Format(s, unlockedAt));
         caption.bold = true;
-        MenuUi.PlaceTop(caption.rectTransform, 0, 280, new Vector2(330, 140));
+        MenuUi.PlaceTop(caption.rectTransform, 0, 140, new Vector2(340, 92));
         return cover.sceneObject;
     }
 
