@@ -102,7 +102,7 @@ internal sealed partial class MainMenuScreens
         return screen;
     }
 
-    /// <summary>Sound on/off and the language, each a row with its button.</summary>
+    /// <summary>Sound on/off, the master and effects volumes and the language, each a row with its control.</summary>
     public SceneObject Settings()
     {
         var screen = MenuUi.Screen(_root, "SettingsScreen");
@@ -110,14 +110,18 @@ internal sealed partial class MainMenuScreens
         MenuUi.Header(s, MenuTexts.Settings);
         var panel = UiBuild.Panel(s, "Panel");
         panel.raycastTarget = false;
-        MenuUi.PlaceTop(panel.rectTransform, 0, 290, new Vector2(1040, 420));
+        MenuUi.PlaceTop(panel.rectTransform, 0, 250, new Vector2(1040, 580));
         var p = panel.transform;
 
-        var sound = SettingRow(p, "Sound", MenuTexts.Sound, 60, nameof(MainMenuScriptv2.switchSoundStatus));
+        var sound = SettingRow(p, "Sound", MenuTexts.Sound, 40, nameof(MainMenuScriptv2.switchSoundStatus));
         _menu.soundOn = SoundState(sound.transform, "SoundOn", MenuIcons.SoundOn, MenuTexts.SoundOn, shown: true);
         _menu.soundOff = SoundState(sound.transform, "SoundOff", MenuIcons.SoundOff, MenuTexts.SoundOff, shown: false);
 
-        var language = SettingRow(p, "Language", MenuTexts.Language, 240, nameof(MainMenuScriptv2.ChangeLocalization));
+        var volumes = _menu.sceneObject.AddComponent<MenuVolumeSliders>();
+        volumes.master = VolumeRow(p, "MasterVolume", MenuTexts.MasterVolume, 170);
+        volumes.effects = VolumeRow(p, "EffectsVolume", MenuTexts.EffectsVolume, 290);
+
+        var language = SettingRow(p, "Language", MenuTexts.Language, 420, nameof(MainMenuScriptv2.ChangeLocalization));
         var name = MenuUi.Localized(language.transform, "Text", MenuTexts.LanguageName, UiStyle.ButtonTextSize, color: UiStyle.OnAccent);
         name.bold = true;
         name.rectTransform.Stretch(16, 6, 16, 6);
@@ -165,13 +169,26 @@ internal sealed partial class MainMenuScreens
 
     private Button SettingRow(Transform panel, string name, string labelKey, float top, string operation)
     {
-        var label = MenuUi.Localized(panel, name + "Label", labelKey, 48, TextAnchor.MiddleLeft);
-        label.bold = true;
-        MenuUi.Place(label.rectTransform, 70, top, new Vector2(460, 120));
+        RowLabel(panel, name, labelKey, top);
         var button = MenuUi.PlainButton(panel, name + "Button", UiStyle.Accent);
         MenuUi.Place(button.rectTransform, 560, top, new Vector2(410, 120));
         button.onClick.Add(_menu, operation);
         return button;
+    }
+
+    private static Slider VolumeRow(Transform panel, string name, string labelKey, float top)
+    {
+        RowLabel(panel, name, labelKey, top);
+        var slider = UiBuild.Slider(panel, name + "Slider", value: 1f);
+        MenuUi.Place(slider.rectTransform, 560, top + 30, new Vector2(410, 60));
+        return slider;
+    }
+
+    private static void RowLabel(Transform panel, string name, string labelKey, float top)
+    {
+        var label = MenuUi.Localized(panel, name + "Label", labelKey, 48, TextAnchor.MiddleLeft);
+        label.bold = true;
+        MenuUi.Place(label.rectTransform, 70, top, new Vector2(460, 120));
     }
 
     private static SceneObject SoundState(Transform button, string name, Sprite icon, string key, bool shown)
