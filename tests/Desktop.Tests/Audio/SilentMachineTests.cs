@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Groundworks.Desktop.Tests.Program;
 
 namespace Groundworks.Desktop.Tests.Audio;
 
@@ -12,17 +12,10 @@ public sealed class SilentMachineTests : IDisposable
     [Fact]
     public void NoSoundDevice_IsSaidInOneLine()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Groundworks.Desktop.dll"),
-                     "--data-dir", _folder, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "10"])
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        string errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not exit");
-        Assert.Equal(0, process.ExitCode);
+        var (exitCode, output, errors) = GameProcess.Run(["--data-dir", _folder, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "10"]);
+        Assert.Equal(0, exitCode);
 
-        var lines = (output.Result + errors).Split('\n');
+        var lines = (output + errors).Split('\n');
         var aboutSound = lines.Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("sound", StringComparison.OrdinalIgnoreCase));
         Assert.Equal(["[Warning] No sound device could be opened: the game runs without sound."], aboutSound.Select(l => l.TrimEnd()));
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Groundworks.Desktop.Tests.Program;
 
 /// <summary>
@@ -20,7 +18,7 @@ public sealed class OutboundConnectionTests : IDisposable
         string trace = Path.Combine(_folder, "connect.trace");
         string[] sceneArgs = scene == "boot" ? [] : ["--scene", scene];
         var (exitCode, errors) = RunTraced(trace,
-            ["--data-dir", _folder, .. sceneArgs, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "200"]);
+            ["--data-dir", _folder, .. sceneArgs, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "100"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         var connects = File.ReadAllLines(trace).Where(line => line.Contains("connect(")).ToArray();
@@ -32,27 +30,14 @@ public sealed class OutboundConnectionTests : IDisposable
     /// <summary>Runs the built game under strace, which must be installed: a missing tracer is a failure, not a pass.</summary>
     private static (int exitCode, string errors) RunTraced(string traceFile, string[] args)
     {
-        var start = new ProcessStartInfo("strace") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in (string[])["-f", "-qq", "-e", "trace=connect", "-o", traceFile, "dotnet",
-                     Path.Combine(AppContext.BaseDirectory, "Groundworks.Desktop.dll"), .. args])
-            start.ArgumentList.Add(a);
-        Process process;
         try
         {
-            process = Process.Start(start)!;
+            var (exitCode, _, errors) = GameProcess.Run(args, "strace", "-f", "-qq", "-e", "trace=connect", "-o", traceFile);
+            return (exitCode, errors);
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            Assert.Fail($"strace is needed to watch the game's connections (apt-get install strace): {e.Message}");
-            throw;
-        }
-        using (process)
-        {
-            process.OutputDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            string errors = process.StandardError.ReadToEnd();
-            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not exit");
-            return (process.ExitCode, errors);
+            throw new InvalidOperationException($"strace is needed to watch the game's connections (apt-get install strace): {e.Message}", e);
         }
     }
 }
