@@ -26,8 +26,16 @@ public sealed class MenuVolumeSliders : Behaviour
         audio.effectsVolume = store.GetFloat(StoredKeys.EffectsVolume, 1f);
         master.SetValueWithoutNotify(audio.masterVolume);
         effects.SetValueWithoutNotify(audio.effectsVolume);
-        master.valueChanged += v => Changed(() => audio.masterVolume = v);
-        effects.valueChanged += v => Changed(() => audio.effectsVolume = v);
+        master.valueChanged += v =>
+        {
+            audio.masterVolume = v;
+            _unsaved = true;
+        };
+        effects.valueChanged += v =>
+        {
+            audio.effectsVolume = v;
+            _unsaved = true;
+        };
     }
 
     protected override void Update()
@@ -38,12 +46,6 @@ public sealed class MenuVolumeSliders : Behaviour
     protected override void OnDisable()
     {
         if (_unsaved) Save();
-    }
-
-    private void Changed(Action apply)
-    {
-        apply();
-        _unsaved = true;
     }
 
     private void Save()
