@@ -23,7 +23,10 @@ public sealed class AudioBackend : IDisposable
     public AudioBackend()
     {
         AlsaQuiet.Install();
+        // raylib warns on its own when the device fails to open; the game's line below says it once, and says what follows.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         available = Raylib.IsAudioDeviceReady();
         if (!available)
         {

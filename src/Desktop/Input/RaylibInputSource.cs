@@ -44,6 +44,9 @@ public sealed class RaylibInputSource : IInputSource
         state.screenHeight = height;
 
         foreach (var key in s_keys) state.keys[(int)key] = Raylib.IsKeyDown((KeyboardKey)(int)key);
+        // A tap shorter than a frame is up again by now; only raylib's queue of presses remembers it.
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+            if ((uint)key < RawInput.KeyCount) state.keysPressed[key] = true;
 
         var mouse = Raylib.GetMousePosition();
         state.mousePresent = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused();
@@ -51,6 +54,8 @@ public sealed class RaylibInputSource : IInputSource
         state.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         state.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // raylib keeps no queue of mouse presses: its button state is the last event's, so a click
+        // pressed and let go between two polls never reaches us, and there is nothing to recover.
         state.scroll = Raylib.GetMouseWheelMoveV();
         state.touchCount = 0;
 

@@ -24,6 +24,9 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake = true;
     public bool mute;
 
+    /// <summary>Music is left alone by the effects volume (<see cref="AudioWorld.effectsVolume"/>); every other source is an effect.</summary>
+    public bool isMusic;
+
     /// <summary>0 = heard the same everywhere (2D), 1 = placed in the world (3D).</summary>
     public float spatialBlend;
 

@@ -11,6 +11,8 @@ namespace Groundworks.Engine.Audio;
 public sealed class AudioWorld
 {
     private float _volume = 1f;
+    private float _masterVolume = 1f;
+    private float _effectsVolume = 1f;
 
     public Registry<AudioSource> sources { get; } = new();
     public Registry<AudioListener> listeners { get; } = new();
@@ -19,8 +21,27 @@ public sealed class AudioWorld
     public float volume
     {
         get => _volume;
-        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
+        set => _volume = Volume(value, _volume);
     }
+
+    /// <summary>
+    /// The player's master volume, 0..1 (default 1), on top of <see cref="volume"/>: the sound
+    /// switch mutes and unmutes without ever touching it.
+    /// </summary>
+    public float masterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Volume(value, _masterVolume);
+    }
+
+    /// <summary>The player's volume for every source but music, 0..1 (default 1).</summary>
+    public float effectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Volume(value, _effectsVolume);
+    }
+
+    private static float Volume(float value, float unchanged) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : unchanged;
 
     public static AudioWorld Of(Runtime runtime) => runtime.Service<AudioWorld>();
 
@@ -33,13 +54,13 @@ public sealed class AudioWorld
     }
 
     /// <summary>
-    /// The left and right gains of a source heard from the listener: its volume, the global volume,
-    /// and for 3D sources (<see cref="AudioSource.spatialBlend"/> above 0) fall-off with distance and
+    /// The left and right gains of a source heard from the listener: its volume, the global and the
+    /// player's volumes, and for 3D sources (<see cref="AudioSource.spatialBlend"/> above 0) fall-off with distance and
     /// a pan toward the side it is on.
     /// </summary>
     public void Gains(AudioSource source, Vector3 listenerPosition, Quaternion listenerRotation, out float left, out float right)
     {
-        float gain = source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f) * _volume;
+        float gain = source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f) * _volume * _masterVolume * (source.isMusic ? 1f : _effectsVolume);
         left = right = gain;
         float blend = Math.Clamp(source.spatialBlend, 0f, 1f);
         if (blend <= 0f || gain <= 0f) return;

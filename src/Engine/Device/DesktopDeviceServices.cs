@@ -1,51 +1,29 @@
 using System.Diagnostics;
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using Groundworks.Engine.Diagnostics;
 
 namespace Groundworks.Engine.Device;
 
 /// <summary>
-/// The desktop computer the game runs on. Nothing here blocks a frame: reachability is a cached
-/// answer that a background check refreshes at most every <see cref="ReachabilityRefresh"/>.
+/// The desktop computer the game runs on. It contacts no one by itself: reachability is the
+/// operating system's own network state, and only a link the player opens leaves the machine.
 /// </summary>
 public sealed class DesktopDeviceServices : IDeviceServices
 {
-    /// <summary>How long a reachability answer is trusted before the next read starts a fresh check.</summary>
-    public static readonly TimeSpan ReachabilityRefresh = TimeSpan.FromSeconds(30);
-
-    /// <summary>How long one reachability check may take before it counts as "offline".</summary>
-    public static readonly TimeSpan ReachabilityTimeout = TimeSpan.FromSeconds(3);
-
-    /// <summary>The host whose HTTPS port the reachability check connects to.</summary>
-    public const string ReachabilityHost = "example.com";
-
     private readonly string _memInfoPath;
     private readonly string _browserProgram;
-    private readonly Func<CancellationToken, Task<bool>> _probe;
-    private readonly TimeProvider _clock;
+    private readonly NetworkState _network;
     private readonly Lazy<int?> _totalMemory;
 
-    private volatile bool _reachable;
-    private int _checking;               // 1 while a check runs (Interlocked)
-    private long _lastCheckStarted;
-    private bool _everChecked;
-
     public DesktopDeviceServices()
-        : this("/proc/meminfo", DefaultBrowserProgram(), CanReachTheWeb, TimeProvider.System) { }
+        : this("/proc/meminfo", DefaultBrowserProgram(), NetworkState.System) { }
 
-    internal DesktopDeviceServices(string memInfoPath, string browserProgram, Func<CancellationToken, Task<bool>> probe, TimeProvider clock)
+    internal DesktopDeviceServices(string memInfoPath, string browserProgram, NetworkState network)
     {
         _memInfoPath = memInfoPath;
         _browserProgram = browserProgram;
-        _probe = probe;
-        _clock = clock;
+        _network = network;
         _totalMemory = new Lazy<int?>(ReadTotalMemory);
-        CheckReachabilityIfDue();     // so the first answer is ready by the time the menu asks
     }
-
-    /// <summary>The running (or last) reachability check, for tests to wait on.</summary>
-    internal Task lastCheck { get; private set; } = Task.CompletedTask;
 
     // ---- memory and system ------------------------------------------------------------------
 
@@ -89,52 +67,8 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     // ---- internet ---------------------------------------------------------------------------
 
-    /// <summary>The last check's answer (false until one has answered); a stale answer starts a new check in the background.</summary>
-    public bool IsInternetReachable
-    {
-        get
-        {
-            CheckReachabilityIfDue();
-            return _reachable;
-        }
-    }
-
-    private void CheckReachabilityIfDue()
-    {
-        if (Volatile.Read(ref _checking) != 0) return;
-        long now = _clock.GetTimestamp();
-        if (_everChecked && _clock.GetElapsedTime(_lastCheckStarted, now) < ReachabilityRefresh) return;
-        if (Interlocked.CompareExchange(ref _checking, 1, 0) != 0) return;
-        _everChecked = true;
-        _lastCheckStarted = now;
-        lastCheck = Task.Run(CheckReachability);
-    }
-
-    private async Task CheckReachability()
-    {
-        try
-        {
-            using var timeout = new CancellationTokenSource(ReachabilityTimeout);
-            _reachable = await _probe(timeout.Token).ConfigureAwait(false);
-        }
-        catch (Exception)
-        {
-            // Whatever went wrong (no route, no name service, time-out), the internet is not there for us.
-            _reachable = false;
-        }
-        finally
-        {
-            Volatile.Write(ref _checking, 0);
-        }
-    }
-
-    private static async Task<bool> CanReachTheWeb(CancellationToken cancel)
-    {
-        if (!NetworkInterface.GetIsNetworkAvailable()) return false;
-        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        await socket.ConnectAsync(ReachabilityHost, 443, cancel).ConfigureAwait(false);
-        return true;
-    }
+    /// <summary>Whether an interface that is up has a default route right now; read from the system's tables, never by a connection.</summary>
+    public bool IsInternetReachable => _network.HasDefaultRoute();
 
     // ---- links and quitting -----------------------------------------------------------------
 

@@ -34,7 +34,9 @@ public sealed class InputSystem
         (_before, _now) = (_now, _before);
         _before.CopyTo(_now);   // a source that skips a field leaves it as it was, never garbage
         _now.scroll = Vector2.Zero;
+        _now.ClearPresses();
         source?.Poll(_now);
+        _now.HoldPressed();
         float now = (float)_runtime.clock.unscaledTime;
         _touches.Update(_now, now);
         _axes.Update(_now, _before, _runtime.clock.unscaledDeltaTime);

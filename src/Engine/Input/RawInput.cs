@@ -2,8 +2,8 @@ namespace Groundworks.Engine.Input;
 
 /// <summary>
 /// The devices' state at one instant, as a source reports it: what is held, where the pointer is.
-/// Presses and releases are worked out by the input system by comparing frames. Positions are
-/// screen pixels, origin bottom-left, y up.
+/// Presses and releases are worked out by the input system by comparing frames; the pressed flags
+/// keep a press whose release came before the poll. Positions are screen pixels, origin bottom-left, y up.
 /// </summary>
 public sealed class RawInput
 {
@@ -18,11 +18,16 @@ public sealed class RawInput
 
     public readonly bool[] keys = new bool[KeyCount];
 
+    /// <summary>Keys that went down since the last poll, whether or not they are still held.</summary>
+    public readonly bool[] keysPressed = new bool[KeyCount];
+
     /// <summary>False when there is no mouse or the cursor is outside the window (nothing is hovered then).</summary>
     public bool mousePresent;
     public Vector2 mousePosition;
     /// <summary>Left, right, middle.</summary>
     public readonly bool[] mouseButtons = new bool[3];
+    /// <summary>Mouse buttons that went down since the last poll, whether or not they are still held.</summary>
+    public readonly bool[] mouseButtonsPressed = new bool[3];
     /// <summary>Wheel notches turned since the last poll (y positive away from the user).</summary>
     public Vector2 scroll;
 
@@ -42,9 +47,11 @@ public sealed class RawInput
     public void CopyTo(RawInput other)
     {
         Array.Copy(keys, other.keys, keys.Length);
+        Array.Copy(keysPressed, other.keysPressed, keysPressed.Length);
         other.mousePresent = mousePresent;
         other.mousePosition = mousePosition;
         Array.Copy(mouseButtons, other.mouseButtons, mouseButtons.Length);
+        Array.Copy(mouseButtonsPressed, other.mouseButtonsPressed, mouseButtonsPressed.Length);
         other.scroll = scroll;
         other.touchCount = touchCount;
         Array.Copy(touchIds, other.touchIds, touchIds.Length);
@@ -54,5 +61,22 @@ public sealed class RawInput
         Array.Copy(gamepadAxes, other.gamepadAxes, gamepadAxes.Length);
         other.screenWidth = screenWidth;
         other.screenHeight = screenHeight;
+    }
+
+    /// <summary>Forgets the presses, once they have been read.</summary>
+    public void ClearPresses()
+    {
+        Array.Clear(keysPressed);
+        Array.Clear(mouseButtonsPressed);
+    }
+
+    /// <summary>
+    /// Holds every key and button that was pressed since the last poll, so a tap whose release came
+    /// before this frame is still down for this one frame (and up the next).
+    /// </summary>
+    internal void HoldPressed()
+    {
+        for (int i = 0; i < KeyCount; i++) keys[i] |= keysPressed[i];
+        for (int i = 0; i < mouseButtons.Length; i++) mouseButtons[i] |= mouseButtonsPressed[i];
     }
 }

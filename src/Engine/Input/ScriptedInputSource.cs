@@ -21,7 +21,12 @@ public sealed class ScriptedInputSource : IInputSource
         set => _state.screenHeight = Math.Max(1, value);
     }
 
-    public void SetKey(Key key, bool held) => _state.keys[(int)key] = held;
+    /// <summary>Holds or lets go of a key; a press let go before the next frame still counts as a tap.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        _state.keysPressed[(int)key] |= held && !_state.keys[(int)key];
+        _state.keys[(int)key] = held;
+    }
 
     public Vector2 mousePosition
     {
@@ -36,8 +41,12 @@ public sealed class ScriptedInputSource : IInputSource
         set => _state.mousePresent = value;
     }
 
-    /// <summary>0 left, 1 right, 2 middle. The left button is also finger 0.</summary>
-    public void SetMouseButton(int button, bool held) => _state.mouseButtons[button] = held;
+    /// <summary>0 left, 1 right, 2 middle. The left button is also finger 0; a press let go before the next frame still counts as a click.</summary>
+    public void SetMouseButton(int button, bool held)
+    {
+        _state.mouseButtonsPressed[button] |= held && !_state.mouseButtons[button];
+        _state.mouseButtons[button] = held;
+    }
 
     /// <summary>Wheel notches for the next frame only.</summary>
     public void Scroll(Vector2 notches) => _state.scroll += notches;
@@ -85,5 +94,6 @@ public sealed class ScriptedInputSource : IInputSource
     {
         _state.CopyTo(state);
         _state.scroll = Vector2.Zero;
+        _state.ClearPresses();
     }
 }

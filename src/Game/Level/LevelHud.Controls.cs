@@ -189,6 +189,7 @@ public sealed partial class LevelHud
         shortcuts = _controller.sceneObject.AddComponent<LevelHudShortcuts>();
         shortcuts.gameController = _controller;
         shortcuts.engine = new HudShortcut(_engine, Key.Enter, Key.KeypadEnter, GamepadButton.Y);
+        shortcuts.engineKeyBadge = _engine.transform.Find("Key")?.sceneObject;
         var list = new List<HudShortcut>
         {
             new(_lights, Key.L, pad: GamepadButton.RightBumper),

@@ -15,11 +15,16 @@ public sealed class LevelHudShortcuts : Behaviour
     public HudShortcut[] shortcuts = [];
     public HudShortcut? engine;
 
+    /// <summary>The Enter key cap on the engine button: shown only while Enter would press it.</summary>
+    public SceneObject? engineKeyBadge;
+
     /// <summary>The close buttons of the machine summaries, by vehicle number (entries may be empty).</summary>
     public Button?[] summaryCloseButtons = [];
 
     protected override void Update()
     {
+        // An open summary takes Enter first, so its "Got it" alone wears the Enter cap.
+        engineKeyBadge?.SetActive(!AnySummaryOpen());
         if (gameController == null) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start))
         {
@@ -31,6 +36,13 @@ public sealed class LevelHudShortcuts : Behaviour
         // One click a frame: a key that opens something must not also reach what it just opened.
         for (int i = 0; i < shortcuts.Length; i++)
             if (shortcuts[i].pressedThisFrame && shortcuts[i].TryClick()) break;
+    }
+
+    private bool AnySummaryOpen()
+    {
+        for (int i = 0; i < summaryCloseButtons.Length; i++)
+            if (summaryCloseButtons[i] is { } close && close.IsInteractable()) return true;
+        return false;
     }
 
     private bool CloseOpenSummary()

@@ -59,6 +59,7 @@ public static class LevelSceneKit
         var music = new SceneObject("Music", controller.transform).AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
+        music.isMusic = true;
         controller.bgMusic = music;
         controller.winningSound = SoundLibrary.WinJingle;
     }

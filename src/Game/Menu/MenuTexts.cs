@@ -8,6 +8,8 @@ public static class MenuTexts
     public const string Back = "ui.back";
     public const string Sound = "ui.sound";
     public const string Language = "ui.language";
+    public const string MasterVolume = "settings.master_volume";
+    public const string EffectsVolume = "settings.effects_volume";
     public const string LanguageName = "ui.language_name";
     public const string Level = "ui.level";
     public const string Loading = "ui.loading";

@@ -53,6 +53,12 @@ public static class StoredKeys
     /// <summary>1 sound on, 0 off (the listener volume).</summary>
     public const string Sound = "Sound";
 
+    /// <summary>The player's master volume, 0..1 (float; 1 when absent), on top of "Sound".</summary>
+    public const string MasterVolume = "MasterVolume";
+
+    /// <summary>The player's volume for everything but music, 0..1 (float; 1 when absent).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>1 music on, 0 off (classic menu).</summary>
     public const string Music = "Music";
 

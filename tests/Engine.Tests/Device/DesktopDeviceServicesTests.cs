@@ -8,39 +8,24 @@ public sealed class DesktopDeviceServicesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private sealed class ManualClock : TimeProvider
+    private const string RouteHeader = "Iface\tDestination\tGateway \tFlags\tRefCnt\tUse\tMetric\tMask\t\tMTU\tWindow\tIRTT\n";
+    private const string EthernetDefault = "eth0\t00000000\t010200C0\t0003\t0\t0\t0\t00000000\t0\t0\t0\n";
+    private const string Ipv6Default = "00000000000000000000000000000000 00 00000000000000000000000000000000 00 fe800000000000000000000000000001 00000400 00000001 00000000 00000003 ";
+
+    private DesktopDeviceServices Device(string browserProgram = "xdg-open", NetworkState? network = null) =>
+        new(Path.Combine(_folder, "meminfo"), browserProgram, network ?? Network());
+
+    /// <summary>The system's network tables as files the test writes: routes under proc/, one operstate per interface under sys/.</summary>
+    private NetworkState Network(string? route = null, string? ipv6Route = null, params (string name, string state)[] interfaces)
     {
-        private long _ticks;
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-        public override long GetTimestamp() => _ticks;
-        public void Advance(TimeSpan by) => _ticks += by.Ticks;
+        string proc = Directory.CreateDirectory(Path.Combine(_folder, "proc")).FullName;
+        string sys = Directory.CreateDirectory(Path.Combine(_folder, "sys")).FullName;
+        if (route != null) File.WriteAllText(Path.Combine(proc, "route"), RouteHeader + route);
+        if (ipv6Route != null) File.WriteAllText(Path.Combine(proc, "ipv6_route"), ipv6Route);
+        foreach (var (name, state) in interfaces)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(sys, name)).FullName, "operstate"), state + "\n");
+        return new NetworkState(proc, sys);
     }
-
-    /// <summary>A reachability check the test answers by hand.</summary>
-    private sealed class ManualProbe
-    {
-        private readonly SemaphoreSlim _called = new(0);
-        private TaskCompletionSource<bool> _answer = new();
-
-        public Task<bool> Check(CancellationToken _)
-        {
-            var pending = _answer;
-            _called.Release();
-            return pending.Task;
-        }
-
-        /// <summary>Waits for the next check to start, then answers it.</summary>
-        public async Task Answer(bool reachable)
-        {
-            Assert.True(await _called.WaitAsync(TimeSpan.FromSeconds(20)));
-            var answered = _answer;
-            _answer = new TaskCompletionSource<bool>();
-            answered.SetResult(reachable);
-        }
-    }
-
-    private DesktopDeviceServices Device(string browserProgram = "xdg-open", Func<CancellationToken, Task<bool>>? probe = null, TimeProvider? clock = null) =>
-        new(Path.Combine(_folder, "meminfo"), browserProgram, probe ?? (_ => Task.FromResult(false)), clock ?? new ManualClock());
 
     [Theory]
     [InlineData("MemTotal:       24680652 kB\nMemFree:         1000 kB\n", 24102)]
@@ -63,47 +48,35 @@ public sealed class DesktopDeviceServicesTests : IDisposable
         Assert.True(new DesktopDeviceServices().TotalMemoryMegabytes > 0);
     }
 
-    [Fact]
-    public async Task Reachability_IsACachedAnswer_RefreshedInTheBackgroundAtMostEvery30s()
+    public static TheoryData<string, string?, string?, (string, string)[], bool> NetworkStates => new()
     {
-        var clock = new ManualClock();
-        var probe = new ManualProbe();
-        var device = Device(probe: probe.Check, clock: clock);
-        var first = device.lastCheck;
-        Assert.False(device.IsInternetReachable);        // no answer yet, and the read did not wait for one
+        { "wired, default route up", EthernetDefault, null, [("eth0", "up")], true },
+        { "default route on a cable that is out", EthernetDefault, null, [("eth0", "down")], false },
+        { "local subnet only", "eth0\t000200C0\t00000000\t0001\t0\t0\t0\t00FFFFFF\t0\t0\t0\n", null, [("eth0", "up")], false },
+        { "default route not up", "eth0\t00000000\t010200C0\t0002\t0\t0\t0\t00000000\t0\t0\t0\n", null, [("eth0", "up")], false },
+        { "VPN tunnel", "wg0\t00000000\t00000000\t0001\t0\t0\t0\t00000000\t0\t0\t0\n", null, [("wg0", "unknown")], true },
+        { "IPv6 only", "", Ipv6Default + "eth0\n", [("eth0", "up")], true },
+        { "IPv6 unreachable default on loopback", "", "00000000000000000000000000000000 00 00000000000000000000000000000000 00 00000000000000000000000000000000 ffffffff 00000001 00000000 00200200       lo\n", [("lo", "unknown")], false },
+        { "tables unreadable", null, null, [], false },
+    };
 
-        await probe.Answer(true);
-        await first;
-        Assert.True(device.IsInternetReachable);
-        clock.Advance(TimeSpan.FromSeconds(29));
-        Assert.True(device.IsInternetReachable);
-        Assert.Same(first, device.lastCheck);
-
-        clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.True(device.IsInternetReachable);         // the stale answer stands while the new check runs
-        var second = device.lastCheck;
-        Assert.NotSame(first, second);
-        Assert.True(device.IsInternetReachable);
-        Assert.Same(second, device.lastCheck);
-        await probe.Answer(false);
-        await second;
-        Assert.False(device.IsInternetReachable);
+    [Theory]
+    [MemberData(nameof(NetworkStates))]
+    public void Reachability_IsAnInterfaceThatIsUpWithADefaultRoute(string situation, string? route, string? ipv6Route, (string, string)[] interfaces, bool reachable)
+    {
+        var device = Device(network: Network(route, ipv6Route, interfaces));
+        Assert.True(reachable == device.IsInternetReachable, situation);
     }
 
     [Fact]
-    public async Task Reachability_CheckThatFails_CountsAsOffline()
+    public void Reachability_FollowsTheSystem_AsTheCableIsPluggedAndPulled()
     {
-        var clock = new ManualClock();
-        bool fail = false;
-        var device = Device(probe: _ => fail ? throw new IOException("no route") : Task.FromResult(true), clock: clock);
-        await device.lastCheck;
-        Assert.True(device.IsInternetReachable);
-
-        fail = true;
-        clock.Advance(DesktopDeviceServices.ReachabilityRefresh);
-        _ = device.IsInternetReachable;
-        await device.lastCheck;
+        var network = Network(EthernetDefault, null, ("eth0", "down"));
+        var device = Device(network: network);
         Assert.False(device.IsInternetReachable);
+
+        File.WriteAllText(Path.Combine(_folder, "sys", "eth0", "operstate"), "up\n");
+        Assert.True(device.IsInternetReachable);
     }
 
     [Theory]

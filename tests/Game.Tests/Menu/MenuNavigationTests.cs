@@ -72,11 +72,11 @@ public sealed class MenuNavigationTests
     [InlineData("RoadLevels")]
     [InlineData("HouseLevels")]
     [InlineData("MiniGames")]
-    public void Tab_ReachesEveryPressableButtonOfTheScreen(string screen)
+    public void Tab_ReachesEveryControlOfTheScreen(string screen)
     {
         using var menu = OpenMenu();
         GoTo(menu, screen);
-        var expected = menu.Object(screen).GetComponentsInChildren<Button>()
+        var expected = menu.Object(screen).GetComponentsInChildren<Selectable>()
             .Where(b => b.IsInteractable()).Select(b => b.sceneObject.name).ToHashSet();
 
         var reached = new HashSet<string>();

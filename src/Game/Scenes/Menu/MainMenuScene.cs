@@ -66,7 +66,8 @@ public static class MainMenuScene
     {
         var panel = UiBuild.Panel(root, "Message", Color.FromHex("#1C2430F2"));
         panel.raycastTarget = false;
-        panel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1200, 88));
+        // Bottom right, over the 3D view and above the keys hint: no screen has a button there.
+        panel.rectTransform.Place(new Vector2(1, 0), new Vector2(-40, 100), new Vector2(960, 88));
         var label = UiBuild.Label(panel.transform, "Text", "", 36, color: UiStyle.Accent);
         label.rectTransform.Stretch(24, 8, 24, 8);
         var message = panel.sceneObject.AddComponent<MenuMessage>();

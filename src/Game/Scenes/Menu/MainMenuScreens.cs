@@ -102,7 +102,7 @@ internal sealed partial class MainMenuScreens
         return screen;
     }
 
-    /// <summary>Sound on/off and the language, each a row with its button.</summary>
+    /// <summary>Sound on/off, the master and effects volumes and the language, each a row with its control.</summary>
     public SceneObject Settings()
     {
         var screen = MenuUi.Screen(_root, "SettingsScreen");
@@ -110,14 +110,18 @@ internal sealed partial class MainMenuScreens
         MenuUi.Header(s, MenuTexts.Settings);
         var panel = UiBuild.Panel(s, "Panel");
         panel.raycastTarget = false;
-        MenuUi.PlaceTop(panel.rectTransform, 0, 290, new Vector2(1040, 420));
+        MenuUi.PlaceTop(panel.rectTransform, 0, 250, new Vector2(1040, 580));
         var p = panel.transform;
 
-        var sound = SettingRow(p, "Sound", MenuTexts.Sound, 60, nameof(MainMenuScriptv2.switchSoundStatus));
+        var sound = SettingRow(p, "Sound", MenuTexts.Sound, 40, nameof(MainMenuScriptv2.switchSoundStatus));
         _menu.soundOn = SoundState(sound.transform, "SoundOn", MenuIcons.SoundOn, MenuTexts.SoundOn, shown: true);
         _menu.soundOff = SoundState(sound.transform, "SoundOff", MenuIcons.SoundOff, MenuTexts.SoundOff, shown: false);
 
-        var language = SettingRow(p, "Language", MenuTexts.Language, 240, nameof(MainMenuScriptv2.ChangeLocalization));
+        var volumes = _menu.sceneObject.AddComponent<MenuVolumeSliders>();
+        volumes.master = VolumeRow(p, "MasterVolume", MenuTexts.MasterVolume, 170);
+        volumes.effects = VolumeRow(p, "EffectsVolume", MenuTexts.EffectsVolume, 290);
+
+        var language = SettingRow(p, "Language", MenuTexts.Language, 420, nameof(MainMenuScriptv2.ChangeLocalization));
         var name = MenuUi.Localized(language.transform, "Text", MenuTexts.LanguageName, UiStyle.ButtonTextSize, color: UiStyle.OnAccent);
         name.bold = true;
         name.rectTransform.Stretch(16, 6, 16, 6);
@@ -139,31 +143,52 @@ internal sealed partial class MainMenuScreens
         return card;
     }
 
-    /// <summary>A lock over a mode card that says which road level opens the mode; the menu hides it once open.</summary>
+    /// <summary>
+    /// A lock over a mode card that says which road level opens the mode; the menu hides it once
+    /// open. The cover fades the card rather than hiding it, so the mode's name still reads, and
+    /// the lock and its text sit above that faded title.
+    /// </summary>
     private static SceneObject ModeLock(Button card, int unlockedAt)
     {
-        var cover = UiBuild.Panel(card.transform, "Lock", Color.FromHex("#0E141CF0"));
+        var cover = UiBuild.Panel(card.transform, "Lock", Color.FromHex("#0E141CCC"));
         cover.raycastTarget = false;
         cover.rectTransform.Stretch();
-        var icon = MenuUi.Icon(cover.transform, "Icon", MenuIcons.Lock, UiStyle.Accent, new Vector2(140, 140));
-        MenuUi.PlaceTop(icon.rectTransform, 0, 110, icon.rectTransform.sizeDelta);
+        // The mode's picture is shut away behind a plate of its own, so the lock never sits on a ghost of it.
+        var plate = UiBuild.Panel(cover.transform, "Plate", Color.FromHex("#0E141CF4"), 20f);
+        plate.raycastTarget = false;
+        MenuUi.PlaceTop(plate.rectTransform, 0, 14, new Vector2(352, 220));
+        var icon = MenuUi.Icon(cover.transform, "Icon", MenuIcons.Lock, UiStyle.Accent, new Vector2(104, 104));
+        MenuUi.PlaceTop(icon.rectTransform, 0, 30, icon.rectTransform.sizeDelta);
         Text caption = null!;
-        caption = MenuUi.Localized(cover.transform, "Caption", MenuTexts.ModeLocked, 32, TextAnchor.UpperCenter, UiStyle.TextColor,
+        caption = MenuUi.Localized(cover.transform, "Caption", MenuTexts.ModeLocked, 30, TextAnchor.MiddleCenter, UiStyle.TextColor,
             show: s => caption.text = string.Format(s, unlockedAt));
         caption.bold = true;
-        MenuUi.PlaceTop(caption.rectTransform, 0, 280, new Vector2(330, 140));
+        MenuUi.PlaceTop(caption.rectTransform, 0, 140, new Vector2(340, 92));
         return cover.sceneObject;
     }
 
     private Button SettingRow(Transform panel, string name, string labelKey, float top, string operation)
     {
-        var label = MenuUi.Localized(panel, name + "Label", labelKey, 48, TextAnchor.MiddleLeft);
-        label.bold = true;
-        MenuUi.Place(label.rectTransform, 70, top, new Vector2(460, 120));
+        RowLabel(panel, name, labelKey, top);
         var button = MenuUi.PlainButton(panel, name + "Button", UiStyle.Accent);
         MenuUi.Place(button.rectTransform, 560, top, new Vector2(410, 120));
         button.onClick.Add(_menu, operation);
         return button;
+    }
+
+    private static Slider VolumeRow(Transform panel, string name, string labelKey, float top)
+    {
+        RowLabel(panel, name, labelKey, top);
+        var slider = UiBuild.Slider(panel, name + "Slider", value: 1f);
+        MenuUi.Place(slider.rectTransform, 560, top + 30, new Vector2(410, 60));
+        return slider;
+    }
+
+    private static void RowLabel(Transform panel, string name, string labelKey, float top)
+    {
+        var label = MenuUi.Localized(panel, name + "Label", labelKey, 48, TextAnchor.MiddleLeft);
+        label.bold = true;
+        MenuUi.Place(label.rectTransform, 70, top, new Vector2(460, 120));
     }
 
     private static SceneObject SoundState(Transform button, string name, Sprite icon, string key, bool shown)
