@@ -3,7 +3,6 @@ using Groundworks.Game.Level;
 
 namespace Groundworks.Game.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public sealed class EnterKeyBadgeTests
 {
     private const int Excavator = VehicleNumbers.Excavator;

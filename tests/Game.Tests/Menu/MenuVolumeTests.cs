@@ -9,7 +9,6 @@ using Groundworks.Game.Tests.Level;
 namespace Groundworks.Game.Tests.Menu;
 
 /// <summary>The settings screen's master and effects volumes: stored apart from every other key, heard at once, kept through the sound switch.</summary>
-[Collection(LevelCollection.Name)]
 public sealed class MenuVolumeTests
 {
     private const string Master = "SettingsScreen/Panel/MasterVolumeSlider";
