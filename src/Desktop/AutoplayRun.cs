@@ -24,6 +24,7 @@ internal sealed class AutoplayRun(Runtime runtime, ScriptedInputSource input, St
         var pilot = LevelPilot.RealTime(runtime, input, PilotFrame);
         try
         {
+            pilot.Step();      // the level is built in its first frame
             start.pilot!(pilot);
             if (start.level!.clears)
             {
@@ -46,6 +47,9 @@ internal sealed class AutoplayRun(Runtime runtime, ScriptedInputSource input, St
     private float PilotFrame()
     {
         if (Raylib.WindowShouldClose()) throw new AutopilotException("the window was closed before the pilot was done.");
+        // The pilot's pad and clicks stand in for the player's input, in the window as it is now.
+        input.screenWidth = Raylib.GetScreenWidth();
+        input.screenHeight = Raylib.GetScreenHeight();
         return frame();
     }
 
