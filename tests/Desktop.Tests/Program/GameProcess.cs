@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Groundworks.Desktop.Tests.Program;
+
+/// <summary>The real program in a process of its own, started as a player (or a script) starts it.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _errors = new(), _output = new();
+
+    private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Groundworks.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { lock (_errors) _errors.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static GameProcess Start(params string[] args) => new(args, null);
+
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(args, environment);
+
+    /// <summary>Runs the game to its end: its exit code, and what it wrote to stderr and stdout.</summary>
+    public static (int exitCode, string errors, string output) Run(params string[] args)
+    {
+        using var game = Start(args);
+        return game.WaitForExit();
+    }
+
+    public (int exitCode, string errors, string output) WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(TimeSpan.FromMinutes(3)), "the game did not exit");
+        _process.WaitForExit();     // the last lines of its output
+        lock (_errors) lock (_output) return (_process.ExitCode, _errors.ToString(), _output.ToString());
+    }
+
+    public bool hasExited => _process.HasExited;
+
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) Kill();
+        _process.Dispose();
+    }
+}
