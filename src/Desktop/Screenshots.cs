@@ -67,6 +67,7 @@ internal sealed class Screenshots(string dataFolder)
 
     private static unsafe byte[]? Encode(int scale)
     {
+        Rlgl.DrawRenderBatchActive();      // what is still batched belongs in the picture
         var image = Raylib.LoadImageFromScreen();
         try
         {

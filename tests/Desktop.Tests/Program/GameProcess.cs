@@ -9,9 +9,11 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _errors = new(), _output = new();
 
-    private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    /// <param name="command">What starts dotnet: "dotnet" itself, or a wrapper before it (another user).</param>
+    private GameProcess(IReadOnlyList<string> command, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var c in command.Skip(1)) start.ArgumentList.Add(c);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Groundworks.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -24,14 +26,17 @@ internal sealed class GameProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static GameProcess Start(params string[] args) => new(args, null);
+    public static GameProcess Start(params string[] args) => new(["dotnet"], args, null);
 
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(args, environment);
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(["dotnet"], args, environment);
 
     /// <summary>Runs the game to its end: its exit code, and what it wrote to stderr and stdout.</summary>
-    public static (int exitCode, string errors, string output) Run(params string[] args)
+    public static (int exitCode, string errors, string output) Run(params string[] args) => RunCommand(["dotnet"], args);
+
+    /// <summary>Runs the game through <paramref name="command"/> (ending in "dotnet") to its end.</summary>
+    public static (int exitCode, string errors, string output) RunCommand(IReadOnlyList<string> command, params string[] args)
     {
-        using var game = Start(args);
+        using var game = new GameProcess(command, args, null);
         return game.WaitForExit();
     }
 
