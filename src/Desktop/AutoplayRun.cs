@@ -11,7 +11,7 @@ namespace Groundworks.Desktop;
 /// steps one drawn frame. The run ends on the level-clear menu (free roam, which never clears:
 /// when its pilot is done), with its screenshot when one is asked for.
 /// </summary>
-internal sealed class AutoplayRun(Runtime runtime, ScriptedInputSource input, StartScene start, Func<float> frame, Func<int> shoot)
+internal sealed class AutoplayRun(Runtime runtime, ScriptedInputSource input, StartScene start, Func<float> frame, Func<int> shoot, Func<bool> closing)
 {
     /// <summary>Seconds the level-clear menu gets to fade in before the shot.</summary>
     private const float SettleSeconds = 1f;
@@ -46,7 +46,7 @@ internal sealed class AutoplayRun(Runtime runtime, ScriptedInputSource input, St
 
     private float PilotFrame()
     {
-        if (Raylib.WindowShouldClose()) throw new AutopilotException("the window was closed before the pilot was done.");
+        if (closing()) throw new AutopilotException("the window was closed before the pilot was done.");
         // The pilot's pad and clicks stand in for the player's input, in the window as it is now.
         input.screenWidth = Raylib.GetScreenWidth();
         input.screenHeight = Raylib.GetScreenHeight();

@@ -24,6 +24,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
     private AudioBackend _audio = null!;
     private Screenshots _screenshots = null!;
     private WindowPlacement? _placement;
+    private QuitSignals _quitSignals = null!;
     private bool _shootThisFrame, _shotSaved = true;
 
     /// <summary>Plays until the player quits (or the scripted run ends) and returns the exit code (<see cref="ExitCodes"/>).</summary>
@@ -40,6 +41,9 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
         using (folderLock) return Play(dataDir, new SettingsStore(dataDir));
     }
 
+    /// <summary>The player closed the window, or the game was asked to end from outside.</summary>
+    private bool closing => Raylib.WindowShouldClose() || _quitSignals.received;
+
     private int Play(string dataDir, SettingsStore store)
     {
         if (GameWindow.TryOpen() is { } noWindow)
@@ -47,6 +51,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
             Log.Error(noWindow);
             return ExitCodes.NoDisplay;
         }
+        _quitSignals = new QuitSignals();
         // A scripted run looks the same on every machine: nothing the player arranged applies to it.
         if (options.screenshotFile == null && start.pilot == null) _placement = new WindowPlacement(store);
         _placement?.Restore();
@@ -69,7 +74,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
             _runtime.input.source = input ?? (IInputSource)new RaylibInputSource();
             _screenshots = new Screenshots(dataDir);
             _runtime.draw = DrawFrame;
-            return input != null ? new AutoplayRun(_runtime, input, start, Frame, Shoot).Play(options.screenshotFile != null) : PlayerLoop();
+            return input != null ? new AutoplayRun(_runtime, input, start, Frame, Shoot, () => closing).Play(options.screenshotFile != null) : PlayerLoop();
         }
         finally
         {
@@ -81,12 +86,13 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
             _ui.Dispose();
             _renderer.Dispose();
             Raylib.CloseWindow();
+            _quitSignals.Dispose();
         }
     }
 
     private int PlayerLoop()
     {
-        for (int frame = 1; !Raylib.WindowShouldClose() && !_runtime.device.QuitRequested; frame++)
+        for (int frame = 1; !closing && !_runtime.device.QuitRequested; frame++)
         {
             if (options.screenshotFile != null && frame >= options.framesBeforeShot) return Shoot();
             Frame();

@@ -17,6 +17,8 @@ internal static partial class Display
         if (string.IsNullOrEmpty(name)) return "There is no display to open the game's window on (DISPLAY is not set).";
         try
         {
+            // As the window layer does before it opens its own connection: Xlib wants this first.
+            XInitThreads();
             nint display = XOpenDisplay(null);
             if (display == 0) return $"The display '{name}' cannot be opened.";
             XCloseDisplay(display);
@@ -28,6 +30,9 @@ internal static partial class Display
             return null;
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);

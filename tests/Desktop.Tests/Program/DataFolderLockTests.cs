@@ -11,7 +11,7 @@ public sealed class DataFolderLockTests : IDisposable
 
     private string settingsFile => Path.Combine(_folder, "settings.json");
 
-    /// <summary>A player some levels in: the menu's start adds its totals, which says the copy is up and holds the folder.</summary>
+    /// <summary>A player some levels in.</summary>
     private void PlantProgress() =>
         File.WriteAllText(settingsFile, new JsonObject
         {
@@ -21,13 +21,7 @@ public sealed class DataFolderLockTests : IDisposable
     private GameProcess StartFirstCopy()
     {
         var first = GameProcess.Start("--data-dir", _folder, "--screenshot", Path.Combine(_folder, "first.png"), "--frames", "100000");
-        var deadline = DateTime.UtcNow.AddMinutes(1);
-        while (!File.ReadAllText(settingsFile).Contains("roadTotalLevels"))
-        {
-            Assert.False(first.hasExited, "the first copy ended early");
-            Assert.True(DateTime.UtcNow < deadline, "the first copy never reached its menu");
-            Thread.Sleep(100);
-        }
+        first.WaitForMenu(settingsFile);
         return first;
     }
 
@@ -56,9 +50,9 @@ public sealed class DataFolderLockTests : IDisposable
         PlantProgress();
         StartFirstCopy().Kill();
 
-        var (exitCode, errors, _) = GameProcess.Run("--data-dir", _folder, "--screenshot", Path.Combine(_folder, "next.png"), "--frames", "5");
+        var (exitCode, errors, output) = GameProcess.Run("--data-dir", _folder, "--screenshot", Path.Combine(_folder, "next.png"), "--frames", "5");
 
-        Assert.True(exitCode == ExitCodes.Done, $"exit code {exitCode}: {errors}");
+        Assert.True(exitCode == ExitCodes.Done, $"exit code {exitCode}: {errors} {output}");
     }
 
     [Fact]

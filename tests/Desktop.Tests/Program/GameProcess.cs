@@ -49,6 +49,25 @@ internal sealed class GameProcess : IDisposable
 
     public bool hasExited => _process.HasExited;
 
+    /// <summary>Waits until the game's menu has started: the menu stores its level totals on every start.</summary>
+    public void WaitForMenu(string settingsFile)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!File.Exists(settingsFile) || !File.ReadAllText(settingsFile).Contains("roadTotalLevels"))
+        {
+            if (hasExited) Assert.Fail($"the game ended early: {WaitForExit()}");
+            Assert.True(DateTime.UtcNow < deadline, "the game never reached its menu");
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Asks the game to end, as a session that logs out does (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);

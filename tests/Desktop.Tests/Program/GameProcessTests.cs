@@ -114,4 +114,24 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(800, (int)ints["WindowWidth"]!);
         Assert.Equal(1, (int)ints["WindowFullScreen"]!);
     }
+
+    [Fact]
+    public void PlayersRun_OpensTheRememberedSize_IgnoresAPlaceOffEveryScreen_AndStoresItOnTheWayOut()
+    {
+        string settings = Path.Combine(_folder, "settings.json");
+        var stored = new JsonObject { ["int"] = new JsonObject { ["WindowWidth"] = 900, ["WindowHeight"] = 500, ["WindowX"] = 5000, ["WindowY"] = 30 } };
+        File.WriteAllText(settings, stored.ToJsonString());
+        using var game = GameProcess.Start("--data-dir", _folder);
+        game.WaitForMenu(settings);
+
+        game.Terminate();
+
+        var (exitCode, errors, _) = game.WaitForExit();
+        Assert.True(exitCode == ExitCodes.Done, $"exit code {exitCode}: {errors}");
+        var ints = JsonNode.Parse(File.ReadAllText(settings))!["int"]!;
+        Assert.Equal(900, (int)ints["WindowWidth"]!);
+        Assert.Equal(500, (int)ints["WindowHeight"]!);
+        Assert.InRange((int)ints["WindowX"]!, 0, 1280 - 64);
+        Assert.Equal(0, (int)ints["WindowFullScreen"]!);
+    }
 }
