@@ -24,6 +24,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
     private AudioBackend _audio = null!;
     private Screenshots _screenshots = null!;
     private WindowPlacement? _placement;
+    private ScriptedInputSource? _pilotInput;
     private QuitSignals _quitSignals = null!;
     private bool _shootThisFrame, _shotSaved = true;
 
@@ -55,7 +56,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
         // A scripted run looks the same on every machine: nothing the player arranged applies to it.
         if (options.screenshotFile == null && start.pilot == null) _placement = new WindowPlacement(store);
         _placement?.Restore();
-        var input = start.pilot != null ? new ScriptedInputSource() : null;
+        _pilotInput = start.pilot != null ? new ScriptedInputSource() : null;
         _runtime = new Runtime(new RuntimeOptions
         {
             buildList = scenes,
@@ -71,10 +72,12 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
         _audio = new AudioBackend();
         try
         {
-            _runtime.input.source = input ?? (IInputSource)new RaylibInputSource();
+            _runtime.input.source = _pilotInput ?? (IInputSource)new RaylibInputSource();
             _screenshots = new Screenshots(dataDir);
             _runtime.draw = DrawFrame;
-            return input != null ? new AutoplayRun(_runtime, input, start, Frame, Shoot, () => closing).Play(options.screenshotFile != null) : PlayerLoop();
+            return _pilotInput != null
+                ? new AutoplayRun(_runtime, _pilotInput, start, Frame, Shoot, () => closing).Play(options.screenshotFile != null)
+                : PlayerLoop();
         }
         finally
         {
@@ -113,6 +116,12 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
     {
         GameWindow.HandleKeys(_screenshots);
         _placement?.Remember();
+        if (_pilotInput != null)
+        {
+            // The pilot's pad and clicks stand in for the player's input, in the window as it is now.
+            _pilotInput.screenWidth = Raylib.GetScreenWidth();
+            _pilotInput.screenHeight = Raylib.GetScreenHeight();
+        }
         long frameStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         float seconds = Raylib.GetFrameTime();

@@ -56,6 +56,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ReadOnlyFolder_PlaysOn_AndSaysSo()
     {
         PlantProgress();
