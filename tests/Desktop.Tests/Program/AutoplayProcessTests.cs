@@ -20,7 +20,7 @@ public sealed class AutoplayProcessTests : IDisposable
         {
             var (exitCode, errors, output) = GameProcess.Run("--data-dir", _folder, "--scene", "road-1", "--autoplay", "--screenshot", shot);
 
-            Assert.True(exitCode == ExitCodes.Done, $"exit code {exitCode}: {errors}");
+            Assert.True(exitCode == ExitCodes.Done, $"exit code {exitCode}: {errors} {output}");
             Assert.Contains("road-1: cleared by the pilot", output);
             Assert.True(new FileInfo(shot).Length > 10_000);
             Assert.Equal(progress, File.ReadAllText(settings));
