@@ -3,15 +3,26 @@ namespace Groundworks.Desktop;
 /// <summary>The options the game accepts on its command line.</summary>
 public sealed record CommandLine
 {
+    public const int DefaultFrames = 120;
+
+    /// <summary>The pilot <c>--autoplay</c> alone picks: the level's own autopilot.</summary>
+    public const string DefaultPilot = "level";
+
     public string? dataDirectory { get; init; }
     public string? screenshotFile { get; init; }
-    public int frames { get; init; } = 120;
+    public int? frames { get; init; }
     public string? scene { get; init; }
+
+    /// <summary>The pilot that plays the level in the window (<c>--autoplay[=NAME]</c>); null: the player plays.</summary>
+    public string? autoplay { get; init; }
 
     /// <summary>A fixed share of the window's resolution to draw the 3D view at; null: follow the frame time.</summary>
     public float? renderScale { get; init; }
     public bool showHelp { get; init; }
     public string? error { get; init; }
+
+    /// <summary>Frames drawn before the <c>--screenshot</c> shot of a run that no pilot plays.</summary>
+    public int framesBeforeShot => frames ?? DefaultFrames;
 
     public const string Usage = """
         Groundworks — drive and operate construction machines.
@@ -28,7 +39,14 @@ public sealed record CommandLine
           --render-scale S        draw the 3D view at S (0.25 to 1) of the window's resolution
                                   (default: lowered by itself when frames run slow on a
                                   software renderer)
-        """;
+          --autoplay[=PILOT]      watch a pilot play the --scene level at normal speed, on
+                                  progress kept in memory only: PILOT is "level" (the level's own
+                                  autopilot, the default) or "guidance" (drives by the on-screen
+                                  guidance alone). Exits when the level is cleared; with
+                                  --screenshot the shot shows the level-clear menu (free roam:
+                                  the moment its pilot ends)
+
+        """ + "\n" + ExitCodes.Table;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -43,13 +61,14 @@ public sealed record CommandLine
                     result = result with { showHelp = true };
                     break;
                 case "--data-dir":
-                    result = Next() is { } dir ? result with { dataDirectory = dir } : Fail("--data-dir needs a folder.");
+                    // An empty folder name would quietly mean the default folder: the player's own progress.
+                    result = Next() is { Length: > 0 } dir ? result with { dataDirectory = dir } : Fail("--data-dir needs a folder.");
                     break;
                 case "--scene":
-                    result = Next() is { } scene ? result with { scene = scene } : Fail("--scene needs a build index or name.");
+                    result = Next() is { Length: > 0 } scene ? result with { scene = scene } : Fail("--scene needs a build index or name.");
                     break;
                 case "--screenshot":
-                    result = Next() is { } file ? result with { screenshotFile = file } : Fail("--screenshot needs a file name.");
+                    result = Next() is { Length: > 0 } file ? result with { screenshotFile = file } : Fail("--screenshot needs a file name.");
                     break;
                 case "--render-scale":
                     result = float.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float scale) && scale is >= 0.25f and <= 1f
@@ -59,13 +78,28 @@ public sealed record CommandLine
                 case "--frames":
                     result = int.TryParse(Next(), out int n) && n > 0 ? result with { frames = n } : Fail("--frames needs a positive whole number.");
                     break;
+                case "--autoplay":
+                    result = result with { autoplay = DefaultPilot };
+                    break;
+                case var _ when arg.StartsWith("--autoplay=", StringComparison.Ordinal):
+                    result = arg["--autoplay=".Length..] is { Length: > 0 } pilot ? result with { autoplay = pilot } : Fail("--autoplay= needs a pilot's name.");
+                    break;
                 default:
                     result = Fail($"Unknown option '{arg}'.");
                     break;
             }
             if (result.error != null) return result;
         }
-        return result;
+        return result.Check();
+    }
+
+    /// <summary>Options that make no sense together.</summary>
+    private CommandLine Check()
+    {
+        if (autoplay == null) return this;
+        if (scene == null) return Fail("--autoplay needs a --scene with a level to play.");
+        if (frames != null) return Fail("--frames does not go with --autoplay: its screenshot is taken when the level is cleared.");
+        return this;
     }
 
     private static CommandLine Fail(string message) => new() { error = message };

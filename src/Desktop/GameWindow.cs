@@ -6,19 +6,31 @@ namespace Groundworks.Desktop;
 internal static class GameWindow
 {
     public const int Width = 1280, Height = 720;
+    public const int MinWidth = 640, MinHeight = 360;
 
     /// <summary>Opens the window; <paramref name="paced"/> false lets frames run as fast as they can (benchmarks).</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
     public static void Open(bool paced = true)
     {
+        if (TryOpen(paced) is { } problem) throw new InvalidOperationException(problem);
+    }
+
+    /// <summary>Opens the window, or says why none could be opened (no display, no OpenGL).</summary>
+    public static string? TryOpen(bool paced = true)
+    {
+        if (Display.Unavailable() is { } noDisplay) return noDisplay;
         NativeHeap.KeepFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (paced) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(flags);
         InitWindowAwayFromPlayerFolders();
-        Raylib.SetWindowMinSize(640, 360);
+        if (!Raylib.IsWindowReady()) return "The game's window could not be opened (the log above says why).";
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc means "back" in the game, never "quit"
         Raylib.SetTargetFPS(paced ? 60 : 0);
+        return null;
     }
 
     /// <summary>
@@ -49,12 +61,16 @@ internal static class GameWindow
         }
     }
 
-    /// <summary>F11 or Alt+Enter: full screen and back; F12: a screenshot into the data folder.</summary>
-    public static void HandleKeys(Screenshots screenshots)
+    /// <summary>
+    /// F11 or Alt+Enter: full screen and back; F12: a screenshot into the data folder. Returns
+    /// whether full screen was toggled.
+    /// </summary>
+    public static bool HandleKeys(Screenshots screenshots)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        if (toggle) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
+        return toggle;
     }
 }

@@ -14,6 +14,9 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
 {
     /// <summary>Pixel size glyphs are rasterised at; drawing scales them (mipmapped) to the size asked.</summary>
     public const int RasterSize = 64;
+
+    /// <summary>The font file's name among the build's resources.</summary>
+    public const string ResourceName = "Groundworks.Fonts.WenQuanYiMicroHei.ttf";
     /// <summary>Empty pixels around each glyph in the atlas, so mipmaps do not bleed neighbours in.</summary>
     public const int Padding = 4;
     private const int Fallback = '?';
@@ -28,7 +31,7 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
 
     public UiFont()
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Groundworks.Fonts.WenQuanYiMicroHei.ttf")
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
                            ?? throw new InvalidOperationException("The UI font is missing from the build.");
         _file = new byte[stream.Length];
         stream.ReadExactly(_file);

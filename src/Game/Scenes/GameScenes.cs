@@ -57,14 +57,14 @@ public static class GameScenes
     }
 
     private static BuildList AddDemos(BuildList list) => list
-        .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, Demos.ServicesDemo.Build)
-        .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, UiGalleryScene.Build)
-        .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, PhysicsYard.Build)
-        .Add(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build)
-        .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, RenderStressScene.Build)
+        .Add(Demos.ServicesDemo.BuildIndex, Demos.ServicesDemo.Name, MenuWayBack.Around(Demos.ServicesDemo.Build))
+        .Add(UiGalleryScene.BuildIndex, UiGalleryScene.Name, MenuWayBack.Around(UiGalleryScene.Build))
+        .Add(PhysicsYard.BuildIndex, PhysicsYard.Name, MenuWayBack.Around(PhysicsYard.Build))
+        .Add(ShowcaseScene.BuildIndex, ShowcaseScene.Name, MenuWayBack.Around(ShowcaseScene.Build))
+        .Add(RenderStressScene.BuildIndex, RenderStressScene.Name, MenuWayBack.Around(RenderStressScene.Build))
         .Add(LevelHudDemo.BuildIndex, LevelHudDemo.Name, LevelHudDemo.Build)
-        .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, ObjectivesYard.Build)
-        .Add(TestDrive.BuildIndex, TestDrive.Name, TestDrive.Build)
-        .Add(MachineShowroom.BuildIndex, MachineShowroom.Name, MachineShowroom.Build)
-        .Add(RigYard.BuildIndex, RigYard.Name, RigYard.Build);
+        .Add(ObjectivesYard.BuildIndex, ObjectivesYard.Name, MenuWayBack.Around(ObjectivesYard.Build))
+        .Add(TestDrive.BuildIndex, TestDrive.Name, MenuWayBack.Around(TestDrive.Build))
+        .Add(MachineShowroom.BuildIndex, MachineShowroom.Name, MenuWayBack.Around(MachineShowroom.Build))
+        .Add(RigYard.BuildIndex, RigYard.Name, MenuWayBack.Around(RigYard.Build));
 }

@@ -12,7 +12,7 @@ public sealed class SilentMachineTests : IDisposable
     [Fact]
     public void NoSoundDevice_IsSaidInOneLine()
     {
-        var (exitCode, output, errors) = GameProcess.Run(["--data-dir", _folder, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "10"]);
+        var (exitCode, errors, output) = GameProcess.Run(["--data-dir", _folder, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "10"]);
         Assert.Equal(0, exitCode);
 
         var lines = (output + errors).Split('\n');

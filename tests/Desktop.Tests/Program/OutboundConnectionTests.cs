@@ -32,7 +32,7 @@ public sealed class OutboundConnectionTests : IDisposable
     {
         try
         {
-            var (exitCode, _, errors) = GameProcess.Run(args, "strace", "-f", "-qq", "-e", "trace=connect", "-o", traceFile);
+            var (exitCode, errors, _) = GameProcess.RunCommand(["strace", "-f", "-qq", "-e", "trace=connect", "-o", traceFile, "dotnet"], args);
             return (exitCode, errors);
         }
         catch (System.ComponentModel.Win32Exception e)

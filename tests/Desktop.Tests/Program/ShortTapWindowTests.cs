@@ -17,11 +17,7 @@ public sealed class ShortTapWindowTests : IDisposable
     [Fact]
     public void EscapeTappedWithinAFrame_StillLeavesTheSettingsScreen()
     {
-        using var game = GameProcess.Start(["--data-dir", _folder]);
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = GameProcess.Start("--data-dir", _folder);
         try
         {
             // The menu writes its first-run settings as it starts: from then on it takes input.
@@ -36,12 +32,14 @@ public sealed class ShortTapWindowTests : IDisposable
             Xdotool("key", "--delay", "0", "Escape");
             Xdotool("sleep", "1", "mousemove", "--window", window, "380", "610", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game is still on the settings screen: the tap was lost");
-            Assert.Equal(0, game.ExitCode);
+            var quitBy = DateTime.UtcNow.AddSeconds(30);
+            while (!game.hasExited && DateTime.UtcNow < quitBy) Thread.Sleep(100);
+            Assert.True(game.hasExited, "the game is still on the settings screen: the tap was lost");
+            Assert.Equal(0, game.WaitForExit().exitCode);
         }
         finally
         {
-            if (!game.HasExited) game.Kill();
+            if (!game.hasExited) game.Kill();
             Xdotool("mousemove", "640", "360");
         }
     }

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Input;
+using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Scenes;
 using Groundworks.Game.Scenes.Demos;
@@ -31,13 +32,16 @@ public sealed class UiGalleryTests
         Assert.Equal("Normal", game.runtime.ui.selected?.name);
         game.Key(Key.Right);                     // the disabled button beside it is skipped
         Assert.Equal("Back", game.runtime.ui.selected?.name);
-        game.Key(Key.Escape);
-        Assert.Equal("Back", Status(game));
 
         game.Hold("Canvas/Gallery/Hold");
         Assert.Equal("Holding…", Status(game));
         game.Release("Canvas/Gallery/Hold");
         Assert.Equal("Released", Status(game));
+
+        game.HoldKey(Key.Escape);                // Back, and out of the gallery to the menu
+        Assert.Equal("Back", Status(game));
+        game.ReleaseKey(Key.Escape);
+        Assert.True(game.StepUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Boot, 2f));
     }
 
     [Fact]

@@ -59,10 +59,10 @@ public sealed partial class LevelPilot
         float timeout = 20f + RouteLength(car.position, route, 0) / MathF.Max(1f, MathF.Min(cruiseKmh, top) / 3.6f) * 3f;
         int next = 0;
         float stuckFor = 0f;
-        int limit = (int)MathF.Ceiling(timeout / frameSeconds);
-        for (int frame = 0; ; frame++)
+        float until = seconds + timeout;
+        while (true)
         {
-            if (frame >= limit)
+            if (seconds >= until)
             {
                 ReleasePad();
                 throw Stuck($"drove {timeout:0} s without reaching {Format(route[^1])}");
@@ -116,8 +116,8 @@ public sealed partial class LevelPilot
     /// <summary>Stuck against something: backs away (the other way, steering the other way) for a moment.</summary>
     private void BackOff(Transform car, DrivingController controller, bool wasBackwards, float steer)
     {
-        int n = (int)(BackOffSeconds / frameSeconds);
-        for (int i = 0; i < n && level.playerRef?.transform == car; i++)
+        float until = seconds + BackOffSeconds;
+        while (seconds < until && level.playerRef?.transform == car)
         {
             bool inGear = controller.reversing != wasBackwards;
             Control(!wasBackwards, -steer, controller.speedKmh, 5f, inGear);

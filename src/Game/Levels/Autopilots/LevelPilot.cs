@@ -23,29 +23,47 @@ public sealed partial class LevelPilot
 
     private readonly Runtime _runtime;
     private readonly ScriptedInputSource _input;
-    private readonly Action _frame;
+    private readonly Func<float> _frame;
     private GameControllerScript? _level;
 
     /// <param name="runtime">The game, with <paramref name="input"/> as its input source.</param>
     /// <param name="frame">Runs one frame; by default <c>runtime.Frame(frameSeconds)</c> (a window run draws it too).</param>
+    /// <param name="frameSeconds">Game seconds every frame stands for.</param>
     public LevelPilot(Runtime runtime, ScriptedInputSource input, Action? frame = null, float frameSeconds = DefaultFrameSeconds)
+        : this(runtime, input, Fixed(frame ?? (() => runtime.Frame(frameSeconds)), frameSeconds))
+    {
+    }
+
+    private LevelPilot(Runtime runtime, ScriptedInputSource input, Func<float> frame)
     {
         _runtime = runtime;
         _input = input;
-        this.frameSeconds = frameSeconds;
-        _frame = frame ?? (() => runtime.Frame(frameSeconds));
+        _frame = frame;
         // The pilot plays with the pad and takes the mouse only to click (so nothing sits hovered).
         _input.gamepadConnected = true;
         _input.mousePresent = false;
     }
 
-    /// <summary>Game seconds each frame stands for.</summary>
-    public float frameSeconds { get; }
+    /// <summary>
+    /// A pilot for a game that runs at the speed of the clock on the wall: <paramref name="frame"/>
+    /// runs one frame and returns the game seconds it stood for. Its waits and manoeuvres last as
+    /// many seconds as they do at the fixed step, however fast the frames come.
+    /// </summary>
+    public static LevelPilot RealTime(Runtime runtime, ScriptedInputSource input, Func<float> frame) => new(runtime, input, frame);
+
+    private static Func<float> Fixed(Action frame, float frameSeconds) => () =>
+    {
+        frame();
+        return frameSeconds;
+    };
+
+    /// <summary>Game seconds the last frame stood for (before the first: the fixed step).</summary>
+    public float frameSeconds { get; private set; } = DefaultFrameSeconds;
 
     public int frames { get; private set; }
 
     /// <summary>Game seconds played so far.</summary>
-    public float seconds => frames * frameSeconds;
+    public float seconds { get; private set; }
 
     /// <summary>The level controller of the scene being played.</summary>
     public GameControllerScript level
@@ -68,15 +86,16 @@ public sealed partial class LevelPilot
 
     public void Step()
     {
-        _frame();
+        frameSeconds = _frame();
+        seconds += frameSeconds;
         frames++;
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> game seconds.</summary>
     public void WaitUntil(Func<bool> condition, float timeoutSeconds, string what)
     {
-        int limit = (int)MathF.Ceiling(timeoutSeconds / frameSeconds);
-        for (int i = 0; i < limit; i++)
+        float until = seconds + timeoutSeconds;
+        while (seconds < until)
         {
             if (condition()) return;
             Step();
