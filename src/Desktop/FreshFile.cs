@@ -1,3 +1,5 @@
+using Groundworks.Engine.Settings;
+
 namespace Groundworks.Desktop;
 
 /// <summary>
@@ -16,20 +18,21 @@ internal static class FreshFile
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool replace)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        string temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        string temporary = "";
         try
         {
-            using (var handle = File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = ExclusiveFile.CreateUnique(folder, $".{Path.GetFileName(path)}.", ".tmp", out temporary))
             {
-                RandomAccess.Write(handle, bytes, 0);
-                RandomAccess.FlushToDisk(handle);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
             }
             // The rename replaces a link at the name itself, never the file it points to.
             File.Move(temporary, path, overwrite: replace);
         }
         catch
         {
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (temporary.Length > 0)
+                try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw;
         }
     }
