@@ -103,6 +103,7 @@ public sealed class DrivingCameraTests
         Assert.True(Vector3.Distance(camera.transform.position, car.transform.position) > far * 1.2f);
 
         game.input.mousePosition = new Vector2(900f, 500f);
+        game.Step();                                 // the pointer arrives before the button goes down
         game.input.SetMouseButton(1, true);
         game.MovePointer(new Vector2(900f, 500f));
         for (int x = 920; x <= 1200; x += 20) game.MovePointer(new Vector2(x, 500f));
@@ -135,14 +136,14 @@ public sealed class DrivingCameraTests
         {
             Rigs.Ground();
             Rigs.Block("Wall", new Vector3(0f, 5f, -3.5f), new Vector3(30f, 10f, 1f));     // its face at z = −3
-            barrow = Rigs.Car(new Vector3(0f, 0.05f, 0f));
+            barrow = Rigs.Barrow(new Vector3(0f, 0.05f, 0f));
             follow = new SceneObject("Close Camera").AddComponent<SmoothFollow>();
             follow.target = barrow.transform;
             follow.followDistance = 2.07f;
             follow.followHeight = 1.25f;
         });
         game.Advance(1f);
-        var p = follow.transform.position;
+        var p = follow.transform.position - barrow.transform.position;
         Assert.Equal(1.25f, p.Y, 0.05f);
         Assert.Equal(-2.07f, p.Z, 0.05f);
 
