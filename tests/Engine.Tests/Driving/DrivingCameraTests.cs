@@ -1,5 +1,7 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
+using Groundworks.Engine.Mathematics;
+using Groundworks.Engine.Physics;
 
 namespace Groundworks.Engine.Tests.Driving;
 
@@ -73,6 +75,64 @@ public sealed class DrivingCameraTests
                 var p = camera.transform.position;
                 Assert.True(p.Z > -3f, $"view {view}: inside the wall at {p}");
                 Assert.True(p.Y > 0f, $"view {view}: under the ground at {p}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Chase_TurnsWithTheMachine_SoTheViewLooksAlongItsHeading()
+    {
+        var (game, car, camera) = Scene();
+        using var _ = game;
+        car.StartEngine();
+        game.Advance(car.engineStartDelay);
+        game.input.SetKey(Key.D, true);
+        float worst = 0f;
+        for (int i = 0; i < 400; i++)
+        {
+            game.input.SetKey(Key.W, car.speedKmh < 45f);
+            game.Step();
+            if (i < 150) continue;      // under way and turning steadily
+            var look = camera.transform.forward;
+            var heading = car.transform.forward;
+            worst = MathF.Max(worst, MathF.Abs(Angles.DeltaAngle(MathF.Atan2(heading.X, heading.Z) * Angles.Rad2Deg, MathF.Atan2(look.X, look.Z) * Angles.Rad2Deg)));
+        }
+        Assert.True(worst < 5f, $"the view trailed the heading by up to {worst:0.0}°");
+    }
+
+    [Fact]
+    public void Chase_KeepsOutOfTheMachineItsTrailerAndAProp_AndSwingsUpWhenAWallStandsBehind()
+    {
+        DrivingController truck = null!;
+        Trailer trailer = null!;
+        BoxCollider crate = null!, wall = null!;
+        DrivingCamera camera = null!;
+        using var game = Rigs.Game(() =>
+        {
+            Rigs.Ground();
+            (truck, trailer) = Rigs.TruckAndTrailer(new Vector3(0f, 0.05f, 0f));
+            // A crate hanging from a crane's hook over the trailer's tail, and a wall right behind it.
+            crate = Rigs.Block("Crate", new Vector3(0f, 3.8f, -9f), new Vector3(1.5f, 1.5f, 1.5f));
+            crate.sceneObject.AddComponent<Rigidbody>().isKinematic = true;
+            wall = Rigs.Block("Wall", new Vector3(0f, 4f, -11.5f), new Vector3(30f, 8f, 1f));
+            camera = new SceneObject("Camera").AddComponent<DrivingCamera>();
+            camera.target = truck.transform;
+            camera.distance = 14f;
+            camera.height = 4f;
+        });
+        var solids = new[] { truck.GetComponent<BoxCollider>()!, trailer.GetComponent<BoxCollider>()!, crate, wall };
+        for (int view = 0; view < DrivingCamera.CabView; view++)
+        {
+            camera.viewIndex = view;
+            for (int i = 0; i < 60; i++)
+            {
+                game.Step();
+                var eye = camera.transform.position;
+                foreach (var box in solids)
+                    Assert.False(box.bounds.Contains(eye), $"view {view}: inside {box.sceneObject.name} at {eye}");
+                var toTruck = truck.transform.position + Vector3.UnitY - eye;
+                Assert.False(Engine.Physics.Physics.Raycast(eye, toTruck, out var hit, toTruck.Length(), triggers: QueryTriggerInteraction.Ignore) &&
+                             hit.collider == crate, $"view {view}: the crate hides the truck");
             }
         }
     }
