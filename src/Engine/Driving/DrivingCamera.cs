@@ -34,6 +34,7 @@ public sealed class DrivingCamera : Behaviour
     private const float StickDegreesPerSecond = 120f;
     private const float LookReturnDelay = 1.5f;
     private const float MinZoom = 0.5f, MaxZoom = 2.5f;
+    private const float CabPitch = 5f;               // degrees the cab view looks down: the road close ahead over the dash
 
     public Transform? target;
 
@@ -69,10 +70,11 @@ public sealed class DrivingCamera : Behaviour
     /// <summary>Zoom factor of the third-person views, from the mouse wheel (1 = as configured).</summary>
     public float zoom { get; private set; } = 1f;
 
-    /// <summary>Moves to the next view, wrapping to 0 after the last, and returns it.</summary>
+    /// <summary>Moves to the next view, wrapping to 0 after the last, and returns it; a target without a cab skips the cab view.</summary>
     public int NextView()
     {
         viewIndex = Wrap(viewIndex + 1);
+        if (viewIndex == CabView && target?.sceneObject.GetComponent<DrivingCameraSettings>() is { hasCab: false }) viewIndex = Wrap(viewIndex + 1);
         return viewIndex;
     }
 
@@ -122,7 +124,7 @@ public sealed class DrivingCamera : Behaviour
         {
             var seat = target.sceneObject.GetComponent<DrivingCameraSettings>()?.cabPosition ?? new Vector3(0f, 1.8f, 0.4f);
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * Angles.Deg2Rad) *
-                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * Angles.Deg2Rad);
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_pitch + CabPitch) * Angles.Deg2Rad);
             transform.SetPositionAndRotation(target.TransformPoint(seat), target.rotation * turn);
             return;
         }
