@@ -1,6 +1,5 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Mathematics;
-using Groundworks.Engine.Physics;
 using Groundworks.Engine.Rendering;
 using Groundworks.Game.Vehicles.Models;
 
@@ -43,20 +42,12 @@ public sealed class CabViewTests
 
     private static (TestGame game, SceneObject machine, Camera camera) InTheCab(MachineKind kind)
     {
-        SceneObject machine = null!;
-        Camera camera = null!;
-        var game = TestGame.WithScene(_ =>
-        {
-            var ground = new SceneObject("Ground");
-            ground.transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(300f, 1f, 300f);
-            machine = MachineModels.Build(kind);
-            var o = new SceneObject("Camera");
-            camera = o.AddComponent<Camera>();
-            var driving = o.AddComponent<DrivingCamera>();
-            driving.target = machine.transform;
-            driving.viewIndex = DrivingCamera.CabView;
-        }, frameSeconds: 1f / 50f);
+        var (game, machine) = MachineModelTests.OnFlatGround(kind);
+        var o = new SceneObject("Camera");
+        var camera = o.AddComponent<Camera>();
+        var driving = o.AddComponent<DrivingCamera>();
+        driving.target = machine.transform;
+        driving.viewIndex = DrivingCamera.CabView;
         game.Advance(1f);
         return (game, machine, camera);
     }
