@@ -27,9 +27,6 @@ internal struct CameraBoom
     private float _reach, _lift;
     private bool _placed;
 
-    /// <summary>Degrees the line is swung up above where the view wants it.</summary>
-    public readonly float lift => _lift;
-
     /// <summary>Where the camera goes for a view that wants it at <paramref name="offset"/> from <paramref name="pivot"/>.</summary>
     public Vector3 Place(Vector3 pivot, Vector3 offset, MachineBounds machine, int layers, float dt)
     {
@@ -73,8 +70,10 @@ internal struct CameraBoom
         float clear = CameraMotion.Clearance + MachineGap;
         float start = machine.LastExit(pivot, direction, clear);
         float want = MathF.Max(length, start);
+        // A view that wants the camera inside the machine gets it on the machine's edge, if that is clear.
+        float sweep = MathF.Max(want - start, 0.1f);
         float free = Physics.Physics.SphereCast(pivot + direction * start, CameraMotion.Clearance, direction, out var hit,
-            want - start, layers, QueryTriggerInteraction.Ignore) ? hit.distance : want - start;
+            sweep, layers, QueryTriggerInteraction.Ignore) ? hit.distance : sweep;
         span = (start, start + free, want);
         return free > 1e-3f ? free : -1f;
     }
