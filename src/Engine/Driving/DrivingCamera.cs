@@ -7,10 +7,13 @@ namespace Groundworks.Engine.Driving;
 /// <summary>
 /// The driving camera: follows <see cref="target"/> from <see cref="distance"/> behind and
 /// <see cref="height"/> above, in one of several views chosen by <see cref="viewIndex"/>: chase,
-/// close chase, top-down, orbit, side, wide and cab. It follows as a critically damped spring and
-/// never passes into the static world: a wall or the ground between the machine and the camera
-/// pulls it in. The mouse wheel zooms, a right-drag (or the gamepad's right stick) looks around
-/// the machine; the look drifts back behind it once let go, except in the orbit view.
+/// close chase, top-down, orbit, side, wide and cab. It stays on the machine's heading, turning
+/// with it within a fraction of a second, and eases between views and zooms. It keeps the machine
+/// in sight: never inside the machine's own parts or its trailer, never inside or behind anything
+/// solid (a house, a tree, a prop, the ground): something in the way pulls it in, or swings it up
+/// over the machine when there is too little room behind. The mouse wheel zooms, a right-drag (or
+/// the gamepad's right stick) looks around the machine; the look drifts back behind it once let
+/// go, except in the orbit view.
 /// </summary>
 public sealed class DrivingCamera : Behaviour
 {
@@ -31,6 +34,7 @@ public sealed class DrivingCamera : Behaviour
     private const float StickDegreesPerSecond = 120f;
     private const float LookReturnDelay = 1.5f;
     private const float MinZoom = 0.5f, MaxZoom = 2.5f;
+    private const float CabPitch = 5f;               // degrees the cab view looks down: the road close ahead over the dash
 
     public Transform? target;
 
@@ -41,31 +45,36 @@ public sealed class DrivingCamera : Behaviour
     /// <summary>The current view, 0 .. <see cref="ViewCount"/> − 1 (any other number shows the chase view).</summary>
     public int viewIndex;
 
-    /// <summary>Seconds the camera takes to settle behind a moving target.</summary>
+    /// <summary>Seconds the camera takes to glide to a new view or zoom.</summary>
     public float smoothTime = 0.15f;
+
+    /// <summary>Seconds the camera takes to swing round behind a machine that has turned.</summary>
+    public float turnTime = 0.25f;
 
     /// <summary>Degrees per second the orbit view circles the target.</summary>
     public float orbitSpeed = 12f;
 
-    /// <summary>Layers of the static world the camera keeps out of.</summary>
+    /// <summary>Layers of the colliders the camera keeps out of and sees past.</summary>
     public int collisionLayers = Physics.Physics.DefaultRaycastLayers;
 
     /// <summary>Whether the mouse wheel and right-drag (and the right stick) move the view.</summary>
     public bool playerLook = true;
 
     private Transform? _followed;
-    private Vector3 _position, _velocity, _look, _lookVelocity, _lastTargetPosition;
+    private Vector3 _offset, _offsetVelocity, _lastTargetPosition;
     private CameraBoom _boom;
-    private float _yaw, _pitch, _orbit, _idleLook;
+    private readonly MachineBounds _machine = new();
+    private float _heading, _yaw, _pitch, _orbit, _idleLook;
     private int _shownView = -1;
 
     /// <summary>Zoom factor of the third-person views, from the mouse wheel (1 = as configured).</summary>
     public float zoom { get; private set; } = 1f;
 
-    /// <summary>Moves to the next view, wrapping to 0 after the last, and returns it.</summary>
+    /// <summary>Moves to the next view, wrapping to 0 after the last, and returns it; a target without a cab skips the cab view.</summary>
     public int NextView()
     {
         viewIndex = Wrap(viewIndex + 1);
+        if (viewIndex == CabView && target?.sceneObject.GetComponent<DrivingCameraSettings>() is { hasCab: false }) viewIndex = Wrap(viewIndex + 1);
         return viewIndex;
     }
 
@@ -115,35 +124,37 @@ public sealed class DrivingCamera : Behaviour
         {
             var seat = target.sceneObject.GetComponent<DrivingCameraSettings>()?.cabPosition ?? new Vector3(0f, 1.8f, 0.4f);
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * Angles.Deg2Rad) *
-                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * Angles.Deg2Rad);
+                       Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_pitch + CabPitch) * Angles.Deg2Rad);
             transform.SetPositionAndRotation(target.TransformPoint(seat), target.rotation * turn);
             return;
         }
 
-        var desired = pivot + Offset(view);
+        float heading = YawOf(Heading());
+        var local = LocalOffset(view);
         if (cut)
         {
-            _position = desired;
-            _look = pivot;
-            _velocity = _lookVelocity = Vector3.Zero;
+            _heading = heading;
+            _offset = local;
+            _offsetVelocity = Vector3.Zero;
             _boom.Reset();
         }
         else if (dt > 0f)
         {
-            _position = CameraMotion.SmoothDamp(_position, desired, ref _velocity, smoothTime, dt);
-            _look = CameraMotion.SmoothDamp(_look, pivot, ref _lookVelocity, smoothTime * 0.5f, dt);
+            _heading = CameraMotion.SmoothAngle(_heading, heading, turnTime, dt);
+            _offset = CameraMotion.SmoothDamp(_offset, local, ref _offsetVelocity, smoothTime, dt);
         }
-        var placed = _boom.Place(pivot, _position, collisionLayers, dt);
-        var toLook = _look - placed;
+        _machine.Track(target);
+        var placed = _boom.Place(pivot, Turned(_offset, view), _machine, collisionLayers, dt);
+        var toLook = pivot - placed;
         var rotation = toLook.LengthSquared() > 1e-6f ? Angles.LookRotation(toLook, MathF.Abs(Vector3.Normalize(toLook).Y) > 0.99f ? Heading() : up) : transform.rotation;
         transform.SetPositionAndRotation(placed, rotation);
     }
 
-    /// <summary>Where the camera stands relative to the point it looks at, for a third-person view.</summary>
-    private Vector3 Offset(int view)
+    /// <summary>Where a third-person view stands relative to the point it looks at, in the machine's heading: x right, z ahead.</summary>
+    private Vector3 LocalOffset(int view)
     {
         float d = distance * zoom, h = height * zoom;
-        var local = view switch
+        return view switch
         {
             CloseView => new Vector3(0f, h * 0.6f, -d * 0.55f),
             TopView => new Vector3(0f, MathF.Max(10f, d * 2.2f), -d * 0.3f),
@@ -151,7 +162,12 @@ public sealed class DrivingCamera : Behaviour
             WideView => new Vector3(0f, h * 2f, -d * 1.8f),
             _ => new Vector3(0f, h, -d),
         };
-        float yaw = YawOf(Heading()) + _yaw + (view == OrbitView ? _orbit : 0f);
+    }
+
+    /// <summary>A view's offset turned onto the shown heading and the player's look.</summary>
+    private Vector3 Turned(Vector3 local, int view)
+    {
+        float yaw = _heading + _yaw + (view == OrbitView ? _orbit : 0f);
         // Pitching the offset up about the machine's right raises the camera and looks down more.
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.Deg2Rad) *
                        Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * Angles.Deg2Rad);

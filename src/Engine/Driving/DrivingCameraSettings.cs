@@ -13,4 +13,7 @@ public sealed class DrivingCameraSettings : Component
 
     /// <summary>The driver's eye in the machine's local space, for the cab view.</summary>
     public Vector3 cabPosition = new(0f, 1.8f, 0.4f);
+
+    /// <summary>Whether the machine has a cab to look out of; without one the camera's view cycle passes the cab view by.</summary>
+    public bool hasCab = true;
 }

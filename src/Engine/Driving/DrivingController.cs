@@ -44,13 +44,20 @@ public sealed class DrivingController : Behaviour
     public float brakeDeceleration = 8f;
     public float handbrakeDeceleration = 6f;
 
-    /// <summary>Steering lock in degrees; at top speed the steering turns only <see cref="highSpeedSteerShare"/> of it.</summary>
+    /// <summary>Steering lock in degrees, all of it at walking pace.</summary>
     public float maxSteerAngle = 32f;
-    public float highSpeedSteerShare = 0.35f;
 
-    /// <summary>How fast the steering follows the input, in full locks per second: turning in, and coming back to the centre.</summary>
-    public float steerSpeed = 2.5f;
-    public float steerReturnSpeed = 4f;
+    /// <summary>
+    /// Metres per second squared of cornering that full steering asks for once the machine is
+    /// fast: the lock narrows with speed to what gives this pull, so a held key or a full stick
+    /// turns hard in a yard and sweeps through a bend on the road without spinning the machine.
+    /// </summary>
+    public float maxCornering = 6f;
+
+    /// <summary>How fast the steering follows the input, in full locks per second: turning in at a standstill, turning in at top speed, and coming back to the centre.</summary>
+    public float steerSpeed = 8f;
+    public float highSpeedSteerSpeed = 3.5f;
+    public float steerReturnSpeed = 10f;
 
     /// <summary>Tyre (or track) friction coefficient.</summary>
     public float grip = 1.1f;
@@ -116,6 +123,9 @@ public sealed class DrivingController : Behaviour
 
     /// <summary>Engine revs as a share of the range from idle (0) to the red line (1).</summary>
     public float engineRevs => engineRunning ? _drivetrain.revs : 0f;
+
+    /// <summary>Metres between the unsteered and the steered wheels along the machine; 0 for a machine that steers by its tracks.</summary>
+    public float wheelbase => tracked ? 0f : WheelLayout.Wheelbase(wheels);
 
     /// <summary>Standing still with the brakes held, because no pedal asks it to move.</summary>
     public bool isHolding { get; private set; }
@@ -233,6 +243,7 @@ public sealed class DrivingController : Behaviour
     {
         // A machine left alone lets go of the controls.
         throttleInput = brakeInput = steerInput = handbrakeInput = 0f;
+        if (acceptsInput) DrivingControls.appliedSteer = 0f;
     }
 
     protected override void FixedUpdate()
@@ -241,8 +252,10 @@ public sealed class DrivingController : Behaviour
         throttleInput = input.throttle;
         brakeInput = input.brake;
         handbrakeInput = input.handbrake;
-        float ease = input.steer == 0f || MathF.Sign(input.steer) != MathF.Sign(steerInput) ? steerReturnSpeed : steerSpeed;
+        bool centring = input.steer == 0f || MathF.Sign(input.steer) != MathF.Sign(steerInput) || MathF.Abs(input.steer) < MathF.Abs(steerInput);
+        float ease = centring ? steerReturnSpeed : Mathematics.MathUtil.Lerp(steerSpeed, highSpeedSteerSpeed, speedShare);
         steerInput = Mathematics.MathUtil.MoveTowards(steerInput, input.steer, MathF.Max(0f, ease) * Time.deltaTime);
+        if (acceptsInput) DrivingControls.appliedSteer = steerInput;
         Drive(Command(Time.deltaTime));
     }
 
@@ -315,7 +328,7 @@ public sealed class DrivingController : Behaviour
 
         var command = new WheelCommand
         {
-            steerAngle = steerInput * maxSteerAngle * Mathematics.MathUtil.Lerp(1f, highSpeedSteerShare, speed / top),
+            steerAngle = steerInput * SteerLock(speed),
             brakeForce = stop * mass * MathF.Max(0f, brakeDeceleration),
             handbrakeForce = handbrakeInput * mass * MathF.Max(0f, handbrakeDeceleration),
         };
@@ -340,6 +353,20 @@ public sealed class DrivingController : Behaviour
             command.rollingForce = mass * (RollingResistance + (go == 0f ? EngineBraking : 0f));
         }
         return command;
+    }
+
+    /// <summary>Share of the top speed the machine moves at, 0..1, either way.</summary>
+    private float speedShare => Math.Clamp(MathF.Abs(Vector3.Dot(groundVelocity, transform.forward)) / MathF.Max(0.1f, topSpeedKmh / 3.6f), 0f, 1f);
+
+    /// <summary>Degrees of full steering at <paramref name="speed"/> m/s: the whole lock, or less where that would corner harder than <see cref="maxCornering"/>.</summary>
+    private float SteerLock(float speed)
+    {
+        float lockAngle = MathF.Max(0f, maxSteerAngle);
+        float wheelbase = this.wheelbase;
+        if (wheelbase <= 0f || speed < 0.5f) return lockAngle;
+        // A wheel turned δ on a wheelbase L runs a circle of radius L / tan δ: v² tan δ / L is its pull.
+        float cornering = MathF.Atan(wheelbase * MathF.Max(0f, maxCornering) / (speed * speed)) * Mathematics.Angles.Rad2Deg;
+        return MathF.Min(lockAngle, cornering);
     }
 
     /// <summary>The brake held at a standstill selects reverse; the throttle at a standstill selects drive again.</summary>

@@ -22,6 +22,7 @@ public static class DrivingControls
     {
         public ControlScheme scheme;
         public DrivingInput screen;
+        public float applied;
         public event Action<ControlScheme>? changed;
         public void Raise() => changed?.Invoke(scheme);
         public void Subscribe(Action<ControlScheme> h) => changed += h;
@@ -52,6 +53,16 @@ public static class DrivingControls
     {
         get => Current.screen;
         internal set => Current.screen = value.Clamped();
+    }
+
+    /// <summary>
+    /// The steering the player's machine has turned to, −1..1 (it follows the input at the
+    /// machine's own pace): what an on-screen wheel shows while no finger holds it.
+    /// </summary>
+    public static float appliedSteer
+    {
+        get => Current.applied;
+        internal set => Current.applied = value;
     }
 
     /// <summary>Everything the player drives with at this moment: keyboard, gamepad, the on-screen widgets and, in the tilt scheme, the device tilt.</summary>

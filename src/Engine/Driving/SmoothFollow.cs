@@ -6,7 +6,8 @@ namespace Groundworks.Engine.Driving;
 /// <summary>
 /// A close camera that follows its target smoothly from behind, at <see cref="followDistance"/>
 /// and <see cref="followHeight"/>, looking at it. Like the driving camera it settles as a
-/// critically damped spring and keeps out of the static world. Disabled, it leaves the camera
+/// critically damped spring and keeps the machine in sight, outside its parts and clear of
+/// anything solid. Disabled, it leaves the camera
 /// wherever the game puts it.
 /// </summary>
 public sealed class SmoothFollow : Behaviour
@@ -21,13 +22,14 @@ public sealed class SmoothFollow : Behaviour
     public float smoothTime = 0.25f;
     public float turnTime = 0.5f;
 
-    /// <summary>Layers of the static world the camera keeps out of.</summary>
+    /// <summary>Layers of the colliders the camera keeps out of and sees past.</summary>
     public int collisionLayers = Physics.Physics.DefaultRaycastLayers;
 
     private Transform? _followed;
     private Vector3 _position, _velocity, _lastTargetPosition;
     private float _yaw;
     private CameraBoom _boom;
+    private readonly MachineBounds _machine = new();
 
     protected override void OnEnable() => _followed = null;     // re-enabled after a fixed viewpoint: cut back behind the target
 
@@ -55,7 +57,8 @@ public sealed class SmoothFollow : Behaviour
         }
         else if (dt > 0f) _position = CameraMotion.SmoothDamp(_position, desired, ref _velocity, smoothTime, dt);
 
-        var placed = _boom.Place(look, _position, collisionLayers, dt);
+        _machine.Track(target);
+        var placed = _boom.Place(look, _position - look, _machine, collisionLayers, dt);
         var toLook = look - placed;
         if (toLook.LengthSquared() > 1e-6f) transform.SetPositionAndRotation(placed, Angles.LookRotation(toLook));
         else transform.position = placed;

@@ -7,7 +7,9 @@ namespace Groundworks.Engine.Driving;
 /// <summary>
 /// An on-screen steering wheel: press on it and turn it round its centre (clockwise steers right);
 /// let go and it springs back to the centre. <see cref="steer"/> reads −1..1, full at
-/// <see cref="maxAngle"/>. Its <see cref="marker"/> shows where the top of the wheel has turned to.
+/// <see cref="maxAngle"/>. Its <see cref="marker"/> shows where the top of the wheel has turned to:
+/// under the finger, the finger's turn; otherwise the steering the machine has applied, so keys and
+/// a gamepad turn it too.
 /// </summary>
 public sealed class SteeringWheelControl : Selectable
 {
@@ -20,7 +22,7 @@ public sealed class SteeringWheelControl : Selectable
     /// <summary>A knob on the rim, placed at the wheel's top as it turns.</summary>
     public RectTransform? marker;
 
-    private float _angle;
+    private float _angle, _shownAngle = float.NaN;
     private float _lastPointerAngle;
     private bool _turning;
 
@@ -30,6 +32,9 @@ public sealed class SteeringWheelControl : Selectable
     public float angle => _angle;
 
     public float steer => maxAngle > 0f ? Math.Clamp(_angle / maxAngle, -1f, 1f) : 0f;
+
+    /// <summary>Degrees the wheel is drawn turned, clockwise positive.</summary>
+    public float shownAngle => float.IsNaN(_shownAngle) ? 0f : _shownAngle;
 
     public bool isTurning => _turning;
 
@@ -66,8 +71,8 @@ public sealed class SteeringWheelControl : Selectable
 
     protected override void Update()
     {
-        if (_turning || _angle == 0f) return;
-        SetAngle(MathUtil.MoveTowards(_angle, 0f, returnSpeed * Time.unscaledDeltaTime));
+        if (!_turning && _angle != 0f) SetAngle(MathUtil.MoveTowards(_angle, 0f, returnSpeed * Time.unscaledDeltaTime));
+        Show(_turning ? _angle : DrivingControls.appliedSteer * maxAngle);
     }
 
     private float PointerAngle(Vector2 position)
@@ -81,12 +86,18 @@ public sealed class SteeringWheelControl : Selectable
         float clamped = Math.Clamp(degrees, -maxAngle, maxAngle);
         if (clamped == _angle) return;
         _angle = clamped;
-        if (marker != null)
-        {
-            float radius = MathF.Min(rectTransform.rect.width, rectTransform.rect.height) * 0.42f;
-            float a = _angle * Angles.Deg2Rad;
-            marker.anchoredPosition = new Vector2(MathF.Sin(a), MathF.Cos(a)) * radius;
-        }
+        if (_turning) Show(_angle);
         steered?.Invoke(steer);
+    }
+
+    private void Show(float degrees)
+    {
+        degrees = Math.Clamp(degrees, -maxAngle, maxAngle);
+        if (degrees == _shownAngle) return;
+        _shownAngle = degrees;
+        if (marker == null) return;
+        float radius = MathF.Min(rectTransform.rect.width, rectTransform.rect.height) * 0.42f;
+        float a = degrees * Angles.Deg2Rad;
+        marker.anchoredPosition = new Vector2(MathF.Sin(a), MathF.Cos(a)) * radius;
     }
 }

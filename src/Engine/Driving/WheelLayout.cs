@@ -45,6 +45,20 @@ internal static class WheelLayout
         }
     }
 
+    /// <summary>Metres from the middle of the unsteered wheels forward to the middle of the steered ones (0 when there are not both).</summary>
+    public static float Wheelbase(List<DrivingWheel> wheels)
+    {
+        float steered = 0f, fixedWheels = 0f;
+        int steeredCount = 0, fixedCount = 0;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            var wheel = wheels[i];
+            if (wheel.steers) { steered += wheel.position.Z; steeredCount++; }
+            else { fixedWheels += wheel.position.Z; fixedCount++; }
+        }
+        return steeredCount == 0 || fixedCount == 0 ? 0f : MathF.Abs(steered / steeredCount - fixedWheels / fixedCount);
+    }
+
     private static DrivingWheel Wheel(Vector3 position, float radius, bool front, bool tracked) => new()
     {
         position = position,

@@ -1,5 +1,7 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
+using Groundworks.Engine.Mathematics;
+using Groundworks.Engine.Physics;
 
 namespace Groundworks.Engine.Tests.Driving;
 
@@ -78,6 +80,64 @@ public sealed class DrivingCameraTests
     }
 
     [Fact]
+    public void Chase_TurnsWithTheMachine_SoTheViewLooksAlongItsHeading()
+    {
+        var (game, car, camera) = Scene();
+        using var _ = game;
+        car.StartEngine();
+        game.Advance(car.engineStartDelay);
+        game.input.SetKey(Key.D, true);
+        float worst = 0f;
+        for (int i = 0; i < 400; i++)
+        {
+            game.input.SetKey(Key.W, car.speedKmh < 45f);
+            game.Step();
+            if (i < 150) continue;      // under way and turning steadily
+            var look = camera.transform.forward;
+            var heading = car.transform.forward;
+            worst = MathF.Max(worst, MathF.Abs(Angles.DeltaAngle(MathF.Atan2(heading.X, heading.Z) * Angles.Rad2Deg, MathF.Atan2(look.X, look.Z) * Angles.Rad2Deg)));
+        }
+        Assert.True(worst < 5f, $"the view trailed the heading by up to {worst:0.0}°");
+    }
+
+    [Fact]
+    public void Chase_KeepsOutOfTheMachineItsTrailerAndAProp_AndSwingsUpWhenAWallStandsBehind()
+    {
+        DrivingController truck = null!;
+        Trailer trailer = null!;
+        BoxCollider crate = null!, wall = null!;
+        DrivingCamera camera = null!;
+        using var game = Rigs.Game(() =>
+        {
+            Rigs.Ground();
+            (truck, trailer) = Rigs.TruckAndTrailer(new Vector3(0f, 0.05f, 0f));
+            // A crate hanging from a crane's hook over the trailer's tail, and a wall right behind it.
+            crate = Rigs.Block("Crate", new Vector3(0f, 3.8f, -9f), new Vector3(1.5f, 1.5f, 1.5f));
+            crate.sceneObject.AddComponent<Rigidbody>().isKinematic = true;
+            wall = Rigs.Block("Wall", new Vector3(0f, 4f, -11.5f), new Vector3(30f, 8f, 1f));
+            camera = new SceneObject("Camera").AddComponent<DrivingCamera>();
+            camera.target = truck.transform;
+            camera.distance = 14f;
+            camera.height = 4f;
+        });
+        var solids = new[] { truck.GetComponent<BoxCollider>()!, trailer.GetComponent<BoxCollider>()!, crate, wall };
+        for (int view = 0; view < DrivingCamera.CabView; view++)
+        {
+            camera.viewIndex = view;
+            for (int i = 0; i < 60; i++)
+            {
+                game.Step();
+                var eye = camera.transform.position;
+                foreach (var box in solids)
+                    Assert.False(box.bounds.Contains(eye), $"view {view}: inside {box.sceneObject.name} at {eye}");
+                var toTruck = truck.transform.position + Vector3.UnitY - eye;
+                Assert.False(Engine.Physics.Physics.Raycast(eye, toTruck, out var hit, toTruck.Length(), triggers: QueryTriggerInteraction.Ignore) &&
+                             hit.collider == crate, $"view {view}: the crate hides the truck");
+            }
+        }
+    }
+
+    [Fact]
     public void CabView_SitsAtTheMachinesSeat_AndLooksAhead()
     {
         var (game, car, camera) = Scene();
@@ -103,6 +163,7 @@ public sealed class DrivingCameraTests
         Assert.True(Vector3.Distance(camera.transform.position, car.transform.position) > far * 1.2f);
 
         game.input.mousePosition = new Vector2(900f, 500f);
+        game.Step();                                 // the pointer arrives before the button goes down
         game.input.SetMouseButton(1, true);
         game.MovePointer(new Vector2(900f, 500f));
         for (int x = 920; x <= 1200; x += 20) game.MovePointer(new Vector2(x, 500f));
@@ -135,14 +196,14 @@ public sealed class DrivingCameraTests
         {
             Rigs.Ground();
             Rigs.Block("Wall", new Vector3(0f, 5f, -3.5f), new Vector3(30f, 10f, 1f));     // its face at z = −3
-            barrow = Rigs.Car(new Vector3(0f, 0.05f, 0f));
+            barrow = Rigs.Barrow(new Vector3(0f, 0.05f, 0f));
             follow = new SceneObject("Close Camera").AddComponent<SmoothFollow>();
             follow.target = barrow.transform;
             follow.followDistance = 2.07f;
             follow.followHeight = 1.25f;
         });
         game.Advance(1f);
-        var p = follow.transform.position;
+        var p = follow.transform.position - barrow.transform.position;
         Assert.Equal(1.25f, p.Y, 0.05f);
         Assert.Equal(-2.07f, p.Z, 0.05f);
 

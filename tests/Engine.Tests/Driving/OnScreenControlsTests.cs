@@ -94,6 +94,28 @@ public sealed class OnScreenControlsTests
     }
 
     [Fact]
+    public void SteeringWheel_TurnsWithTheKeysSteering_WithoutSteeringTheMachineItself()
+    {
+        var (game, car) = Scene(ControlScheme.SteeringWheel);
+        using var _ = game;
+        var wheel = game.Get<SteeringWheelControl>($"{Controls}/Steering Wheel");
+        var top = wheel.marker!.anchoredPosition;
+
+        game.input.SetKey(Key.D, true);
+        game.Advance(0.5f);
+        Assert.Equal(car.steerInput * wheel.maxAngle, wheel.shownAngle, 1f);
+        Assert.True(wheel.shownAngle > wheel.maxAngle * 0.9f, $"drawn at {wheel.shownAngle}°");
+        Assert.True(wheel.marker.anchoredPosition.X > top.X + 10f, "the knob has gone round to the right");
+        Assert.Equal(0f, DrivingControls.screenInput.steer);     // showing the turn is not asking for one
+
+        game.input.SetKey(Key.D, false);
+        game.Advance(0.5f);
+        Assert.Equal(0f, car.steerInput);
+        Assert.Equal(0f, wheel.shownAngle, 0.5f);
+        Assert.Equal(top, wheel.marker.anchoredPosition);
+    }
+
+    [Fact]
     public void Tilt_TippingTheDeviceRight_SteersRight_OnlyInTheTiltScheme()
     {
         var (game, car) = Scene(ControlScheme.Tilt);

@@ -53,6 +53,14 @@ internal static class Rigs
         return car;
     }
 
+    /// <summary>A 120 kg barrow, 1.4 m long, on four small wheels.</summary>
+    public static DrivingController Barrow(Vector3 at)
+    {
+        var barrow = Machine("Barrow", at, new Vector3(0.7f, 0.5f, 1.4f), 120f, chassisBottom: 0.2f);
+        barrow.topSpeedKmh = 8f;
+        return barrow;
+    }
+
     /// <summary>An 18 t tracked machine, 4.5 m long, four road wheels a side, top speed 12 km/h.</summary>
     public static DrivingController Crawler(Vector3 at)
     {

@@ -9,11 +9,12 @@ namespace Groundworks.Game.Tests.Levels;
 /// <summary>
 /// The whole game on the headless host, started straight into one level with the progress of a
 /// player who has just opened it ("Sound" on, its mode chosen, the level the newest one open;
-/// <paramref name="store"/> may change that), and a pilot to play it.
+/// <paramref name="store"/> may change that), and a pilot to play it (<paramref name="everyFrame"/>
+/// looks on after each of its frames).
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    public LevelRun(LevelInfo info, Action<SettingsStore>? store = null)
+    public LevelRun(LevelInfo info, Action<SettingsStore>? store = null, Action? everyFrame = null)
     {
         this.info = info;
         var settings = new SettingsStore();
@@ -27,7 +28,11 @@ internal sealed class LevelRun : IDisposable
         game = new TestGame(GameScenes.Create(), settings);
         game.runtime.scenes.Load(info.buildIndex);
         game.Step();
-        pilot = new LevelPilot(game.runtime, game.input, () => game.Step());
+        pilot = new LevelPilot(game.runtime, game.input, () =>
+        {
+            game.Step();
+            everyFrame?.Invoke();
+        });
     }
 
     /// <summary>The level table's row called <paramref name="name"/> (theories name their levels).</summary>

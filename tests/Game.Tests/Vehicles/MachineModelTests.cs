@@ -33,7 +33,7 @@ public sealed class MachineModelTests
     public static TheoryData<MachineKind> Kinds => new(Enum.GetValues<MachineKind>());
 
     /// <summary>A machine standing at the origin of a wide, flat, static ground.</summary>
-    private static (TestGame game, SceneObject machine) OnFlatGround(MachineKind kind)
+    internal static (TestGame game, SceneObject machine) OnFlatGround(MachineKind kind)
     {
         SceneObject machine = null!;
         var game = TestGame.WithScene(_ =>

@@ -152,22 +152,8 @@ public sealed partial class LevelPilot
         var local = car.InverseTransformPoint(point);
         float degrees = MathF.Atan2(local.X, backwards ? -local.Z : local.Z) * Angles.Rad2Deg;
         float fullLockAt = FullLockAngle;
-        if (!backwards) fullLockAt *= ShortWheelbase / MathF.Max(ShortWheelbase, Wheelbase(controller));
+        if (!backwards) fullLockAt *= ShortWheelbase / MathF.Max(ShortWheelbase, controller.wheelbase);
         return Math.Clamp(degrees / fullLockAt, -1f, 1f);
-    }
-
-    /// <summary>Metres from the unsteered wheels to the steered ones along the machine (0 when it steers by its tracks).</summary>
-    private static float Wheelbase(DrivingController controller)
-    {
-        float steered = 0f, fixedWheels = 0f;
-        int steeredCount = 0, fixedCount = 0;
-        foreach (var wheel in controller.wheels)
-        {
-            if (wheel.steers) { steered += wheel.position.Z; steeredCount++; }
-            else { fixedWheels += wheel.position.Z; fixedCount++; }
-        }
-        if (controller.tracked || steeredCount == 0 || fixedCount == 0) return 0f;
-        return steered / steeredCount - fixedWheels / fixedCount;
     }
 
     /// <summary>The stick position that reads as <paramref name="steer"/> once the input's dead zone is taken off.</summary>

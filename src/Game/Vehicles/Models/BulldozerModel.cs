@@ -12,6 +12,8 @@ internal static class BulldozerModel
 {
     private const float ArmPivotY = 0.75f, ArmPivotZ = -0.4f, ArmReach = 2.75f;
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(0f, 2.6f, -1.1f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.Bulldozer, parent);
@@ -38,7 +40,7 @@ internal static class BulldozerModel
         m.Collider(blade, "BladeCollider", new Vector3(0f, -0.05f, 0.45f), new Vector3(3.4f, 1.1f, 0.45f), Names.CupTag);
         m.Load(blade, Names.BladeLoad, Gravel, PrimitiveShape.Sphere, new Vector3(0f, -0.45f, 0.95f), new Vector3(2.6f, 0.8f, 0.9f));
 
-        m.Camera(distance: 10f, height: 4.5f, cab: new Vector3(0f, 2.6f, -0.8f));
+        m.Camera(distance: 10f, height: 4.5f, cab: Eye);
         m.Exhaust(new Vector3(0.45f, 3.1f, 0.9f));
         m.Lights(new VehicleLightLayout
         {
@@ -61,7 +63,7 @@ internal static class BulldozerModel
         body.Add(DarkSteel, PrimitiveShape.Cylinder, new Vector3(0.45f, 2.55f, 0.9f), new Vector3(0.14f, 1.1f, 0.14f));
         foreach (float x in (ReadOnlySpan<float>)[-1.1f, 1.1f])
             body.Add(Yellow, PrimitiveShape.Box, new Vector3(x, 0.96f, -0.1f), new Vector3(0.72f, 0.08f, 3.9f));
-        CabParts.GlassCab(body, new Vector3(0f, 1.8f, -0.9f), new Vector3(1.45f, 1.4f, 1.45f), Yellow);
+        CabParts.GlassCab(body, new Vector3(0f, 1.8f, -0.9f), new Vector3(1.45f, 1.4f, 1.45f), Yellow, Eye);
         // The ripper at the back: a beam across and a shank reaching down.
         body.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 1.05f, -2.3f), new Vector3(1.6f, 0.25f, 0.3f));
         body.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 0.6f, -2.45f), new Vector3(0.2f, 0.9f, 0.2f), new Vector3(-15f, 0f, 0f));

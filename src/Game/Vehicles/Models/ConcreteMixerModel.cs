@@ -13,6 +13,8 @@ internal static class ConcreteMixerModel
     private static readonly Vector3 DrumCentre = new(0f, 2.45f, -1.1f);
     private const float DrumTilt = 14f;
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(-0.55f, 2.6f, 3.15f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.ConcreteMixer, parent);
@@ -46,7 +48,7 @@ internal static class ConcreteMixerModel
         foreach (float x in (ReadOnlySpan<float>)[-0.25f, 0.25f])
             chute.Add(Orange, PrimitiveShape.Box, new Vector3(x, -0.22f, -0.65f), new Vector3(0.04f, 0.22f, 1.4f), new Vector3(-25f, 0f, 0f));
 
-        m.Camera(distance: 13f, height: 5f, cab: new Vector3(-0.55f, 2.6f, 3.3f));
+        m.Camera(distance: 13f, height: 5f, cab: Eye);
         m.Exhaust(new Vector3(1.05f, 3.45f, 2.05f));
         m.Lights(TruckLamps.Layout(width: 2.45f, frontZ: 3.97f, rearZ: -4.22f, lampY: 1.45f, screenBottom: 2.22f, screenZ: 3.97f));
         return m.Finish();
@@ -56,7 +58,7 @@ internal static class ConcreteMixerModel
     {
         truck.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 1.0f, -0.4f), new Vector3(1.3f, 0.4f, 7.6f));
         truck.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 1.35f, -1.2f), new Vector3(2.2f, 0.3f, 5.4f));
-        CabParts.TruckCab(truck, new Vector3(0f, 1.2f, 3.05f), new Vector3(2.45f, 1.9f, 1.8f), White);
+        CabParts.TruckCab(truck, new Vector3(0f, 1.2f, 3.05f), new Vector3(2.45f, 1.9f, 1.8f), White, Eye);
         truck.Add(White, PrimitiveShape.Cylinder, new Vector3(0f, 2.1f, 1.75f), new Vector3(0.9f, 1.7f, 0.9f), new Vector3(0f, 0f, 90f));
         foreach (float z in (ReadOnlySpan<float>)[0.3f, -2.8f])
             foreach (float x in (ReadOnlySpan<float>)[-0.7f, 0.7f])

@@ -14,6 +14,8 @@ internal static class DumpTruckModel
     private static readonly Vector3 Hinge = new(0f, 1.85f, -3.0f);
     private const float BedLength = 5.2f, WallHeight = 1.25f;
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(-0.8f, 3.45f, 2.9f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.DumpTruck, parent);
@@ -43,7 +45,7 @@ internal static class DumpTruckModel
         gate.Add(DarkSteel, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.14f, 3.0f, 0.14f), new Vector3(0f, 0f, 90f));
         m.Collider(gate, "TailgateCollider", new Vector3(0f, -WallHeight * 0.5f, 0f), new Vector3(2.8f, WallHeight, 0.12f));
 
-        m.Camera(distance: 13f, height: 5.5f, cab: new Vector3(-0.8f, 3.45f, 2.9f));
+        m.Camera(distance: 13f, height: 5.5f, cab: Eye);
         m.Exhaust(new Vector3(1.2f, 3.55f, 2.0f));
         m.Lights(new VehicleLightLayout
         {
@@ -70,7 +72,7 @@ internal static class DumpTruckModel
         for (int i = 0; i < 4; i++)
             truck.Add(DarkSteel, PrimitiveShape.Box, new Vector3(-1.35f, 1.0f + i * 0.35f, 3.85f), new Vector3(0.4f, 0.05f, 0.08f));
         truck.Add(DarkSteel, PrimitiveShape.Cylinder, new Vector3(1.2f, 2.95f, 2.0f), new Vector3(0.16f, 1.2f, 0.16f));
-        CabParts.GlassCab(truck, new Vector3(-0.8f, 2.42f, 2.75f), new Vector3(1.3f, 1.55f, 1.5f), Yellow);
+        CabParts.GlassCab(truck, new Vector3(-0.8f, 2.42f, 2.75f), new Vector3(1.3f, 1.55f, 1.5f), Yellow, Eye);
     }
 
     /// <summary>The bed from its hinge forward: floor, sides with ribs, a tall front and the canopy over the cab.</summary>

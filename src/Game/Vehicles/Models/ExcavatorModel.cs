@@ -17,6 +17,8 @@ internal static class ExcavatorModel
     private static readonly Vector3 BoomKnee = Along(Vector3.Zero, 50f, 3f), BoomTip = Along(BoomKnee, -15f, 2.6f);
     private static readonly Vector3 ArmTip = Along(Vector3.Zero, -75f, 2.7f);
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(-0.7f, 2.95f, 0.6f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.Excavator, parent);
@@ -50,7 +52,7 @@ internal static class ExcavatorModel
         m.Collider(bucket, "BucketCollider", new Vector3(0f, -0.45f, -0.15f), new Vector3(1.0f, 0.8f, 0.8f), Names.BucketTag);
         m.Load(bucket, Names.BucketLoad, Gravel, PrimitiveShape.Sphere, new Vector3(0f, -0.42f, -0.2f), new Vector3(0.85f, 0.55f, 0.7f));
 
-        m.Camera(distance: 12f, height: 5.5f, cab: new Vector3(-0.7f, 2.95f, 0.6f));
+        m.Camera(distance: 12f, height: 5.5f, cab: Eye);
         m.Exhaust(new Vector3(0.85f, 1.8f, -1.05f), cabin);
         var lights = m.Lights(new VehicleLightLayout
         {
@@ -81,7 +83,7 @@ internal static class ExcavatorModel
         cabin.Add(DarkSteel, PrimitiveShape.Cylinder, new Vector3(0.85f, 1.45f, -1.05f), new Vector3(0.14f, 0.7f, 0.14f));
         cabin.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0.3f, 0.95f, 1.25f), new Vector3(0.7f, 0.5f, 0.35f));
         cabin.Add(Hazard, PrimitiveShape.Box, new Vector3(0f, 0.55f, -2.56f), new Vector3(2.2f, 0.2f, 0.04f));
-        CabParts.GlassCab(cabin, new Vector3(-0.68f, 0.9f, 0.55f), new Vector3(1.0f, 1.5f, 1.4f), Yellow);
+        CabParts.GlassCab(cabin, new Vector3(-0.68f, 0.9f, 0.55f), new Vector3(1.0f, 1.5f, 1.4f), Yellow, Eye - CabinPivot);
     }
 
     /// <summary>A backhoe bucket hanging from its hinge, open toward the machine, teeth at its lip.</summary>

@@ -15,6 +15,8 @@ internal static class HeavyTruckModel
 {
     private const float FifthWheelZ = -2.0f, KingPin = 3.8f;
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(-0.6f, 2.95f, 2.4f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.HeavyTruck, parent);
@@ -34,7 +36,7 @@ internal static class HeavyTruckModel
         }
         Trailer(m, d, body);
 
-        m.Camera(distance: 18f, height: 6f, cab: new Vector3(-0.6f, 2.75f, 2.85f));
+        m.Camera(distance: 18f, height: 6f, cab: Eye);
         m.Exhaust(new Vector3(1.05f, 3.7f, 1.15f));
         m.Lights(TruckLamps.Layout(width: 2.5f, frontZ: 3.35f, rearZ: -3.5f, lampY: 1.45f, screenBottom: 2.37f, screenZ: 3.36f));
         return m.Finish();
@@ -43,7 +45,7 @@ internal static class HeavyTruckModel
     private static void Tractor(ModelPart t)
     {
         t.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 1.0f, -0.3f), new Vector3(1.2f, 0.35f, 6.4f));
-        CabParts.TruckCab(t, new Vector3(0f, 1.15f, 2.3f), new Vector3(2.5f, 2.4f, 2.1f), Red);
+        CabParts.TruckCab(t, new Vector3(0f, 1.15f, 2.3f), new Vector3(2.5f, 2.4f, 2.1f), Red, Eye);
         t.Add(Red, PrimitiveShape.Wedge, new Vector3(0f, 3.8f, 2.0f), new Vector3(2.4f, 0.5f, 1.4f), new Vector3(0f, 180f, 0f));
         t.Add(Chrome, PrimitiveShape.Box, new Vector3(0f, 1.75f, 3.37f), new Vector3(1.5f, 0.5f, 0.04f));
         foreach (float x in (ReadOnlySpan<float>)[-1.05f, 1.05f])

@@ -98,13 +98,17 @@ internal sealed class MachineAssembly
         return w;
     }
 
-    /// <summary>How the driving camera frames the machine, and the driver's eye (also marked by a "CabView" object).</summary>
-    public void Camera(float distance, float height, Vector3 cab)
+    /// <summary>
+    /// How the driving camera frames the machine, and the driver's eye (also marked by a "CabView"
+    /// object); a machine without a cab (<paramref name="hasCab"/> false) is never looked out of.
+    /// </summary>
+    public void Camera(float distance, float height, Vector3 cab, bool hasCab = true)
     {
         var settings = root.AddComponent<DrivingCameraSettings>();
         settings.distance = distance;
         settings.height = height;
         settings.cabPosition = cab;
+        settings.hasCab = hasCab;
         new SceneObject(CabViewName, root.transform).transform.localPosition = cab;
     }
 

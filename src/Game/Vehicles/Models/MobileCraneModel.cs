@@ -14,6 +14,8 @@ internal static class MobileCraneModel
 {
     private const float FootRaised = 0.5f, RopeAtRest = 1.45f;    // the hook hangs by the front bumper, under the driver's view
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(-0.6f, 2.55f, 3.6f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.MobileCrane, parent);
@@ -62,7 +64,7 @@ internal static class MobileCraneModel
         drawn.material = DarkSteel;
         drawn.thickness = 0.05f;
 
-        m.Camera(distance: 16f, height: 6.5f, cab: new Vector3(-0.6f, 2.55f, 3.6f));
+        m.Camera(distance: 16f, height: 6.5f, cab: Eye);
         m.Exhaust(new Vector3(1.0f, 3.4f, 2.05f));
         m.Lights(new VehicleLightLayout
         {
@@ -87,7 +89,7 @@ internal static class MobileCraneModel
         foreach (float z in (ReadOnlySpan<float>)[3.0f, -3.25f])
             foreach (float x in (ReadOnlySpan<float>)[-1.0f, 1.0f])
                 carrier.Add(DarkSteel, PrimitiveShape.Box, new Vector3(x, 1.28f, z), new Vector3(0.6f, 0.08f, z > 0f ? 1.5f : 2.8f));
-        CabParts.TruckCab(carrier, new Vector3(0f, 1.25f, 3.25f), new Vector3(2.5f, 1.7f, 1.9f), CraneYellow);
+        CabParts.TruckCab(carrier, new Vector3(0f, 1.25f, 3.25f), new Vector3(2.5f, 1.7f, 1.9f), CraneYellow, Eye);
     }
 
     private static void Superstructure(ModelPart slew)

@@ -6,6 +6,8 @@ namespace Groundworks.Game.Vehicles.Models;
 /// <summary>The foreman's green pickup: a double cab, an open bed with a toolbox, an amber beacon on the roof. 90 km/h.</summary>
 internal static class PickupModel
 {
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(-0.4f, 1.72f, 0.55f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.Pickup, parent);
@@ -23,7 +25,7 @@ internal static class PickupModel
             m.Wheel(new Vector3(x, 0.38f, -1.6f), 0.38f, 0.28f, driven: true);
         }
 
-        m.Camera(distance: 7.5f, height: 2.8f, cab: new Vector3(-0.4f, 1.6f, 0.6f));
+        m.Camera(distance: 7.5f, height: 2.8f, cab: Eye);
         m.Exhaust(new Vector3(0.6f, 0.45f, -2.62f));
         m.Lights(new VehicleLightLayout
         {
@@ -44,6 +46,7 @@ internal static class PickupModel
         body.Add(Green, PrimitiveShape.Wedge, new Vector3(0f, 1.25f, 1.95f), new Vector3(1.85f, 0.2f, 1.3f), new Vector3(0f, 180f, 0f));
         body.Add(Green, PrimitiveShape.Box, new Vector3(0f, 1.7f, 0.35f), new Vector3(1.75f, 0.75f, 2.2f));
         CabParts.Pane(body, new Vector3(0f, 1.72f, 1.47f), new Vector2(1.6f, 0.55f), Vector3.UnitZ);
+        CabParts.Interior(body, new Vector3(0f, 1.325f, 0.35f), new Vector3(1.75f, 0.75f, 2.2f), Eye, Green, screenTop: 2.0f);
         body.Add(Glass, PrimitiveShape.Box, new Vector3(0f, 1.75f, 0.35f), new Vector3(1.77f, 0.45f, 1.9f));
         body.Add(Glass, PrimitiveShape.Box, new Vector3(0f, 1.75f, -0.76f), new Vector3(1.4f, 0.4f, 0.04f));
         body.Add(DarkSteel, PrimitiveShape.Box, new Vector3(0f, 0.65f, 2.62f), new Vector3(1.95f, 0.25f, 0.12f));

@@ -13,6 +13,8 @@ internal static class RoadRollerModel
 {
     private const float DrumRadius = 0.75f, DrumZ = 1.6f;
 
+    /// <summary>The driver's eye, for the cab view.</summary>
+    private static readonly Vector3 Eye = new(0f, 3.0f, -0.4f);
     public static SceneObject Build(Transform? parent)
     {
         var m = new MachineAssembly(MachineKind.RoadRoller, parent);
@@ -40,7 +42,7 @@ internal static class RoadRollerModel
         foreach (float x in (ReadOnlySpan<float>)[-0.85f, 0.85f])
             m.Wheel(new Vector3(x, 0.75f, -1.4f), 0.75f, 0.6f, driven: true);
 
-        m.Camera(distance: 10f, height: 4.5f, cab: new Vector3(0f, 3.0f, -0.4f));
+        m.Camera(distance: 10f, height: 4.5f, cab: Eye);
         m.Exhaust(new Vector3(0.7f, 2.45f, -1.8f));
         m.Lights(new VehicleLightLayout
         {
@@ -66,6 +68,6 @@ internal static class RoadRollerModel
         foreach (float x in (ReadOnlySpan<float>)[-0.85f, 0.85f])
             body.Add(Yellow, PrimitiveShape.Box, new Vector3(x, 1.55f, -1.4f), new Vector3(0.7f, 0.08f, 1.6f));
         body.Add(DarkSteel, PrimitiveShape.Cylinder, new Vector3(0.7f, 2.2f, -1.8f), new Vector3(0.12f, 0.5f, 0.12f));
-        CabParts.GlassCab(body, new Vector3(0f, 2.0f, -0.4f), new Vector3(1.5f, 1.6f, 1.4f), Yellow);
+        CabParts.GlassCab(body, new Vector3(0f, 2.0f, -0.4f), new Vector3(1.5f, 1.6f, 1.4f), Yellow, Eye);
     }
 }

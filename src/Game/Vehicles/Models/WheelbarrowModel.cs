@@ -37,7 +37,7 @@ internal static class WheelbarrowModel
         Tray(tray);
         m.Load(tray, Names.TrayLoad, Gravel, PrimitiveShape.Sphere, new Vector3(0f, 0.32f, -0.55f), new Vector3(0.5f, 0.28f, 0.58f));
 
-        m.Camera(distance: 3f, height: 1.6f, cab: new Vector3(0f, 1.6f, -1.6f));
+        m.Camera(distance: 3f, height: 1.6f, cab: new Vector3(0f, 1.6f, -1.6f), hasCab: false);
         m.Lights(new VehicleLightLayout());
         return m.Finish();
     }
