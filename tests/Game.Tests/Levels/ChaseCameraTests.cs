@@ -15,7 +15,6 @@ namespace Groundworks.Game.Tests.Levels;
 /// views while the player looks round the machine, and every frame looked at: where the camera
 /// stands, and whether the machine can be seen.
 /// </summary>
-[Collection(LevelCollection.Name)]
 public sealed class ChaseCameraTests
 {
     private const int FramesPerView = 240;
