@@ -5,6 +5,8 @@ using Groundworks.Engine.Rendering;
 using Groundworks.Game.Level;
 using Groundworks.Game.Levels;
 using Groundworks.Game.Missions;
+using Groundworks.Game.Vehicles.Models;
+using Groundworks.Game.Vehicles.Rigs;
 using Groundworks.Game.Tests.Level;
 using Physics = Groundworks.Engine.Physics.Physics;
 
@@ -22,15 +24,26 @@ public sealed class ChaseCameraTests
     private static readonly int[] ChaseViews =
         [DrivingCamera.ChaseView, DrivingCamera.CloseView, DrivingCamera.TopView, DrivingCamera.OrbitView, DrivingCamera.SideView, DrivingCamera.WideView];
 
-    public static TheoryData<string> Levels() => new(GameLevels.All.Select(l => l.name));
+    public static TheoryData<string, RigVariant> Levels()
+    {
+        var cases = new TheoryData<string, RigVariant>();
+        foreach (var level in GameLevels.All)
+            foreach (var rig in Enum.GetValues<RigVariant>()) cases.Add(level.name, rig);
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ChaseViews_AlongTheLevel_StayOutOfCollidersAndTheMachine_AndKeepTheMachineInSight(string name)
+    public void ChaseViews_AlongTheLevel_StayOutOfCollidersAndTheMachine_AndKeepTheMachineInSight(string name, RigVariant rig)
     {
         var watch = new CameraWatch();
         LevelRun? run = null;
-        run = new LevelRun(LevelRun.Named(name), everyFrame: () => watch.Look(run!.controller));
+        // Every machine of the level in the rig variant under test, so jointed parts are seen too.
+        var level = LevelRun.Named(name) with
+        {
+            machines = Enumerable.Range(0, VehicleNumbers.Count).Select(slot => new MachineChoice(slot, (MachineKind)slot, rig)).ToArray(),
+        };
+        run = new LevelRun(level, everyFrame: () => watch.Look(run!.controller));
         // The player looks round the machine the whole way with the right stick, so every view
         // swings past the houses, trees and props beside the route.
         run.game.input.gamepadConnected = true;

@@ -25,7 +25,7 @@ internal sealed class LevelRun : IDisposable
         settings.SetInt(StoredKeys.roadTotalLevels, GameScenes.RoadTotalLevels);
         settings.SetInt(StoredKeys.houseTotalLevels, GameScenes.HouseTotalLevels);
         store?.Invoke(settings);
-        game = new TestGame(GameScenes.Create(), settings);
+        game = new TestGame(WithRow(GameScenes.Create(), info), settings);
         game.runtime.scenes.Load(info.buildIndex);
         game.Step();
         pilot = new LevelPilot(game.runtime, game.input, () =>
@@ -33,6 +33,14 @@ internal sealed class LevelRun : IDisposable
             game.Step();
             everyFrame?.Invoke();
         });
+    }
+
+    /// <summary>The game's build list with the level's scene built from <paramref name="info"/> (a test may change the row).</summary>
+    private static BuildList WithRow(BuildList list, LevelInfo info)
+    {
+        var played = new BuildList();
+        foreach (var e in list.Entries) played.Add(e.buildIndex, e.name, e.buildIndex == info.buildIndex ? info.builder : e.builder);
+        return played;
     }
 
     /// <summary>The level table's row called <paramref name="name"/> (theories name their levels).</summary>
