@@ -115,12 +115,12 @@ public static class LevelsBench
     }
 
     /// <summary>Frame times of one autopilot run in the window: at full resolution, or with the render scale following the frame time.</summary>
-    private static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
+    internal static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
     {
         var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         var runtime = NewGame(input);
         using var scene = new SceneRenderer();
-        scene.resolution.pinned = adaptive ? null : 1f;
+        scene.resolution.adaptive = adaptive;
         using var ui = new UiRenderer(runtime);
         runtime.draw = () =>
         {
