@@ -10,9 +10,9 @@ out="$(mkdir -p "${1:-$root/artifacts/linux}" && cd "${1:-$root/artifacts/linux}
 app="$out/groundworks"
 
 rm -rf "$app"
-# Precompiled (ReadyToRun) code spares the start the JIT work that otherwise keeps the menu waiting.
+# The project publishes precompiled (ReadyToRun) code for a platform: the menu is up within a second.
 dotnet publish "$root/src/Desktop/Groundworks.Desktop.csproj" -c Release -r linux-x64 --self-contained \
-  -p:PublishReadyToRun=true -p:DebugType=none -o "$app" -v quiet -nologo
+  -p:DebugType=none -o "$app" -v quiet -nologo
 mv "$app/Groundworks.Desktop" "$app/groundworks"
 install -m 644 "$here/groundworks.desktop" "$app/groundworks.desktop"
 install -m 644 "$here/groundworks.svg" "$app/groundworks.svg"
