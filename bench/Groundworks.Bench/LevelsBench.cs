@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Groundworks.Desktop;
-using Groundworks.Desktop.Rendering;
-using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
 using Groundworks.Game.Levels;
@@ -119,14 +117,8 @@ public static class LevelsBench
     {
         var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         var runtime = NewGame(input);
-        using var scene = new SceneRenderer();
-        scene.resolution.adaptive = adaptive;
-        using var ui = new UiRenderer(runtime);
-        runtime.draw = () =>
-        {
-            scene.Render(runtime);
-            ui.Draw();
-        };
+        using var drawn = new DrawnGame(runtime, adaptive);
+        var scene = drawn.scene;
         var times = new List<double>();
         var scales = new List<float>();
         var pilot = new LevelPilot(runtime, input, () =>

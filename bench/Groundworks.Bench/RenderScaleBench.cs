@@ -1,6 +1,4 @@
 using Groundworks.Desktop;
-using Groundworks.Desktop.Rendering;
-using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Input;
 using Groundworks.Game.Levels;
 using Groundworks.Game.Localization;
@@ -44,18 +42,11 @@ public static class RenderScaleBench
         var runtime = BenchGame.Create(new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() });
         GameStrings.Install(runtime);
         runtime.scenes.Load(GameScenes.Boot);
-        using var scene = new SceneRenderer();
-        scene.resolution.adaptive = adaptive;
-        using var ui = new UiRenderer(runtime);
-        runtime.draw = () =>
-        {
-            scene.Render(runtime);
-            ui.Draw();
-        };
-        WindowFrames.Measure(runtime, scene, 0, settle);
+        using var drawn = new DrawnGame(runtime, adaptive);
+        WindowFrames.Measure(runtime, drawn.scene, 0, settle);
         int changes = 0;
-        scene.resolution.changed += _ => changes++;
-        var samples = WindowFrames.Measure(runtime, scene, 0, measured);
+        drawn.scene.resolution.changed += _ => changes++;
+        var samples = WindowFrames.Measure(runtime, drawn.scene, 0, measured);
         runtime.Shutdown();
         return (FrameSamples.Median(samples.times), FrameSamples.P95(samples.times), changes);
     }
