@@ -49,12 +49,13 @@ internal static class RenderBench
         return runtime;
     }
 
-    /// <param name="adaptive">Let the render scale follow the frame time (the game's way); otherwise draw at full resolution.</param>
+    /// <param name="adaptive">Let the render scale follow the frame time; otherwise draw at full resolution.</param>
     private static void Measure(string scene, SceneRenderer renderer, bool shadows, bool adaptive)
     {
         var runtime = Start(scene);
         renderer.shadowsEnabled = shadows;
-        renderer.resolution.pinned = adaptive ? null : 1f;
+        renderer.resolution.adaptive = adaptive;
+        renderer.resolution.pinned = null;      // from full scale, judged afresh
         runtime.draw = () => renderer.Render(runtime);
         var frames = WindowFrames.Measure(runtime, renderer, WarmUpFrames, MeasuredFrames);
         var s = renderer.stats;

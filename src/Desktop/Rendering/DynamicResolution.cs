@@ -9,7 +9,8 @@ namespace Groundworks.Desktop.Rendering;
 /// for twice as many, so it settles in the first seconds and then holds: a neighbour's burst of
 /// work does not set the view flickering between sharp and soft. A step down that did not make
 /// frames faster is taken back for good. <see cref="pinned"/> holds it at one value instead
-/// (--render-scale).
+/// (--render-scale). Off unless asked for: on the software renderers measured (the render-scale
+/// benchmark) it made frames no faster at the 95th percentile, only the view softer.
 /// </summary>
 public sealed class DynamicResolution
 {
