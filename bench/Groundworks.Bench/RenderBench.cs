@@ -64,7 +64,7 @@ internal static class RenderBench
         string scale = adaptive ? $"scale {scales[0]:0.00}..{scales[^1]:0.00} (median {scales[MeasuredFrames / 2]:0.00}); " : "";
         Report($"{scene,-14} renderer{how,-15}", frames.times,
                $"{scale}submit p50 {FrameSamples.Median(frames.submit):F2} ms; {frames.allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
-        renderer.resolution.pinned = null;
+        renderer.resolution.adaptive = false;
         runtime.Shutdown();
     }
 
