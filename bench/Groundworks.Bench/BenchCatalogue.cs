@@ -22,5 +22,6 @@ public static class BenchCatalogue
         ["world"] = WorldBench.Run,
         ["loads"] = LoadsBench.Run,
         ["levels"] = LevelsBench.Run,
+        ["render-scale"] = RenderScaleBench.Run,
     };
 }

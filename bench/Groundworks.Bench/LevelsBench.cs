@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Groundworks.Desktop;
-using Groundworks.Desktop.Rendering;
-using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Input;
 using Groundworks.Game.Levels;
@@ -115,18 +113,12 @@ public static class LevelsBench
     }
 
     /// <summary>Frame times of one autopilot run in the window: at full resolution, or with the render scale following the frame time.</summary>
-    private static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
+    internal static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
     {
         var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         var runtime = NewGame(input);
-        using var scene = new SceneRenderer();
-        scene.resolution.pinned = adaptive ? null : 1f;
-        using var ui = new UiRenderer(runtime);
-        runtime.draw = () =>
-        {
-            scene.Render(runtime);
-            ui.Draw();
-        };
+        using var drawn = new DrawnGame(runtime, adaptive);
+        var scene = drawn.scene;
         var times = new List<double>();
         var scales = new List<float>();
         var pilot = new LevelPilot(runtime, input, () =>

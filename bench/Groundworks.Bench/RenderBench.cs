@@ -49,12 +49,13 @@ internal static class RenderBench
         return runtime;
     }
 
-    /// <param name="adaptive">Let the render scale follow the frame time (the game's way); otherwise draw at full resolution.</param>
+    /// <param name="adaptive">Let the render scale follow the frame time; otherwise draw at full resolution.</param>
     private static void Measure(string scene, SceneRenderer renderer, bool shadows, bool adaptive)
     {
         var runtime = Start(scene);
         renderer.shadowsEnabled = shadows;
-        renderer.resolution.pinned = adaptive ? null : 1f;
+        renderer.resolution.adaptive = adaptive;
+        renderer.resolution.pinned = null;      // from full scale, judged afresh
         runtime.draw = () => renderer.Render(runtime);
         var frames = WindowFrames.Measure(runtime, renderer, WarmUpFrames, MeasuredFrames);
         var s = renderer.stats;
@@ -63,7 +64,7 @@ internal static class RenderBench
         string scale = adaptive ? $"scale {scales[0]:0.00}..{scales[^1]:0.00} (median {scales[MeasuredFrames / 2]:0.00}); " : "";
         Report($"{scene,-14} renderer{how,-15}", frames.times,
                $"{scale}submit p50 {FrameSamples.Median(frames.submit):F2} ms; {frames.allocated / MeasuredFrames} B/frame; {s.drawCalls} draw calls, {s.objectsDrawn} drawn, {s.objectsCulled} culled, {s.shadowCasters} casters, {s.vertices} + {s.shadowVertices} shadow vertices, {s.particles} particles");
-        renderer.resolution.pinned = null;
+        renderer.resolution.adaptive = false;
         runtime.Shutdown();
     }
 

@@ -90,11 +90,12 @@ internal static class WorldBench
             camera.transform.position = view.eye;
             camera.transform.LookAt(view.target);
         }
-        renderer.resolution.pinned = report == Report.ScaleAdapts ? null : 1f;
+        renderer.resolution.adaptive = report == Report.ScaleAdapts;
+        renderer.resolution.pinned = null;      // from full scale, judged afresh
         renderer.timePasses = report == Report.Passes;
         var frames = WindowFrames.Measure(runtime, renderer, WarmUpFrames, MeasuredFrames);
         renderer.timePasses = false;
-        renderer.resolution.pinned = null;
+        renderer.resolution.adaptive = false;
         if (report == Report.None) return;
         if (report == Report.Passes)
         {

@@ -37,8 +37,7 @@ public sealed record CommandLine
           --screenshot FILE       render, save a PNG to FILE and exit
           --frames N              frames to render before the screenshot (default 120)
           --render-scale S        draw the 3D view at S (0.25 to 1) of the window's resolution
-                                  (default: lowered by itself when frames run slow on a
-                                  software renderer)
+                                  (default 1)
           --autoplay[=PILOT]      watch a pilot play the --scene level at normal speed, on
                                   progress kept in memory only: PILOT is "level" (the level's own
                                   autopilot, the default) or "guidance" (drives by the on-screen

@@ -17,8 +17,6 @@ internal static unsafe class GlCalls
     private static readonly delegate* unmanaged<int, int, int, void> s_texParameteri;
     private static readonly delegate* unmanaged<int, int, float*, void> s_texParameterfv;
     private static readonly delegate* unmanaged<void> s_finish, s_flush;
-    private static readonly delegate* unmanaged<int, byte*> s_getString;
-    private const int Renderer = 0x1F01;
 
     static GlCalls()
     {
@@ -26,13 +24,11 @@ internal static unsafe class GlCalls
         if (!NativeLibrary.TryGetExport(gl, "glTexParameteri", out var texParameteri)
             || !NativeLibrary.TryGetExport(gl, "glTexParameterfv", out var texParameterfv)
             || !NativeLibrary.TryGetExport(gl, "glFinish", out var finish)
-            || !NativeLibrary.TryGetExport(gl, "glFlush", out var flush)
-            || !NativeLibrary.TryGetExport(gl, "glGetString", out var getString)) return;
+            || !NativeLibrary.TryGetExport(gl, "glFlush", out var flush)) return;
         s_texParameteri = (delegate* unmanaged<int, int, int, void>)texParameteri;
         s_texParameterfv = (delegate* unmanaged<int, int, float*, void>)texParameterfv;
         s_finish = (delegate* unmanaged<void>)finish;
         s_flush = (delegate* unmanaged<void>)flush;
-        s_getString = (delegate* unmanaged<int, byte*>)getString;
         available = true;
     }
 
@@ -60,22 +56,6 @@ internal static unsafe class GlCalls
         s_texParameterfv(Texture2D, TextureBorderColor, farthest);
         Rlgl.DisableTexture();
         return true;
-    }
-
-    /// <summary>
-    /// Whether the current GL context draws on the processor (Mesa's llvmpipe or softpipe,
-    /// SwiftShader): its frame time depends on the pixels drawn, so the render scale follows it.
-    /// </summary>
-    public static bool isSoftwareRenderer
-    {
-        get
-        {
-            if (!available) return false;
-            var name = Marshal.PtrToStringUTF8((nint)s_getString(Renderer)) ?? "";
-            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-                || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-                || name.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
-        }
     }
 
     /// <summary>Waits until the graphics driver has drawn everything asked of it (benchmarks time passes with it).</summary>

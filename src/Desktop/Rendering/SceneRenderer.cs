@@ -38,7 +38,6 @@ public sealed class SceneRenderer : IDisposable
         _casters = new ShadowCasterPass(_shaders, _meshes);
         _effects = new EffectsPass(_shaders, _meshes, textures);
         _sky = new SkyPass(_shaders.sky);
-        resolution.adaptive = GlCalls.isSoftwareRenderer;
         resolution.changed += r => Engine.Diagnostics.Log.Info($"Render scale {r.scale:0.00} (frames took {r.lastJudgedMilliseconds:0.0} ms)");
     }
 

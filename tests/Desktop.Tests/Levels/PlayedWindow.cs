@@ -14,13 +14,22 @@ namespace Groundworks.Desktop.Tests.Levels;
 /// The whole game in the test window, drawn by the real renderers, played by a pilot. Named shots
 /// are taken the first time their condition holds (after a few frames more, for fades to settle):
 /// their pixels are kept for the test, and saved as NAME.png when GROUNDWORKS_SCREENSHOTS names a
-/// folder. Make and use it on the window's thread (<see cref="WindowThread"/>).
+/// folder. Every frame runs the game's logic, but only every <see cref="DrawEvery"/>th frame and
+/// the frames a shot is taken in are drawn: on a software renderer drawing is most of a frame, and
+/// a level's minutes of play would otherwise take minutes. Make and use it on the window's thread
+/// (<see cref="WindowThread"/>).
 /// </summary>
 internal sealed class PlayedWindow : IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui;
     private readonly List<Shot> _pending = new();
+    private readonly List<Shot> _taking = new();
+    private int _sinceDrawn;
+    private bool _drawing;
+
+    /// <summary>Frames drawn between shots: one in this many, enough to see the window play.</summary>
+    public const int DrawEvery = 8;
 
     public PlayedWindow(SettingsStore store)
     {
@@ -30,6 +39,7 @@ internal sealed class PlayedWindow : IDisposable
         _ui = new UiRenderer(game.runtime);
         game.runtime.draw = () =>
         {
+            if (!_drawing) return;
             _scene.Render(game.runtime);
             _ui.Draw();
         };
@@ -54,18 +64,31 @@ internal sealed class PlayedWindow : IDisposable
 
     public void Frame()
     {
-        Raylib.BeginDrawing();
-        game.Step();
+        // Which shots this frame takes is known before it runs, so only the frames that are looked at need drawing.
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
             var shot = _pending[i];
             if (!shot.due && shot.when()) shot.due = true;
             if (!shot.due || shot.settle-- > 0) continue;
+            _taking.Add(shot);
+            _pending.RemoveAt(i);
+        }
+        _drawing = _taking.Count > 0 || ++_sinceDrawn >= DrawEvery;
+        if (!_drawing)
+        {
+            game.Step();
+            return;
+        }
+        _sinceDrawn = 0;
+        Raylib.BeginDrawing();
+        game.Step();
+        foreach (var shot in _taking)
+        {
             var pixels = Pixels.FromScreen();
             shots[shot.name] = pixels;
             pixels.SaveShot(shot.name);
-            _pending.RemoveAt(i);
         }
+        _taking.Clear();
         Raylib.EndDrawing();
     }
 
