@@ -35,9 +35,12 @@ public sealed partial class GameControllerScript
     /// <summary>
     /// Opens the pause menu and stops time. Not while waiting for the engine start, nor once the
     /// level is over or already paused, nor while the loading screen still covers the level.
+    /// Refused while waiting for the engine, it says which key starts it.
     /// </summary>
     public void pauseGame()
     {
+        // Refused, but not in silence: a player pressing Esc here has not found the engine key.
+        if (currentState == GameState.isWaitForStart) GetComponent<MessageHint>()?.Show(MessageHint.StartEngineFirst);
         if (currentState is GameState.isWaitForStart or GameState.isPause or GameState.isLevelClear
             or GameState.isGameOver or GameState.isLoading) return;
         // Under the loading screen the menu would open unseen, and with time stopped the screen

@@ -6,7 +6,7 @@ namespace Groundworks.Game.Levels;
 
 /// <summary>
 /// One level as a row of data: where it sits in the build list, its vehicle sequence, its task
-/// texts (localization keys, one per task), its score bonus, where its machines stand, the layout
+/// texts and their hints (localization keys, one per task), its score bonus, where its machines stand, the layout
 /// that places its objectives, and the autopilot that plays it from its first frame.
 /// </summary>
 public sealed record LevelInfo(
@@ -18,13 +18,15 @@ public sealed record LevelInfo(
     IReadOnlyList<MachineSpawn> spawns,
     Action<LevelScene>? layout,
     LevelAutopilot autopilot,
-    bool freeRoam = false)
+    bool freeRoam = false,
+    IReadOnlyList<string>? hintKeys = null)
 {
     /// <summary>The level as the scene kit takes it.</summary>
     public LevelPlan plan => new()
     {
         vehicles = vehicles,
         taskKeys = taskKeys,
+        hintKeys = hintKeys ?? [],
         gameScore = gameScore,
         freeRoam = freeRoam,
         spawns = spawns,
