@@ -40,6 +40,12 @@ public sealed class TextLayout
 
     public float lineHeight { get; private set; }
 
+    /// <summary>
+    /// The height the lines need to be seen whole: every line's spacing but the last's, which
+    /// needs only its em. A one-line label as tall as its box fits it.
+    /// </summary>
+    public float inkHeight => _lines.Count == 0 ? 0f : (_lines.Count - 1) * lineHeight + _fitSize;
+
     /// <summary>The size the text is drawn at: its own size, or smaller where it was shrunk to fit.</summary>
     public float fontSize => _fitSize;
 
@@ -97,7 +103,7 @@ public sealed class TextLayout
     }
 
     private bool Fits(float maxWidth, float maxHeight) =>
-        !breaksWord && (maxWidth <= 0f || width <= maxWidth + FitSlack) && (maxHeight <= 0f || height <= maxHeight + FitSlack);
+        !breaksWord && (maxWidth <= 0f || width <= maxWidth + FitSlack) && (maxHeight <= 0f || inkHeight <= maxHeight + FitSlack);
 
     /// <summary>How far line <paramref name="index"/> starts from the rectangle's left edge.</summary>
     public float LineOffset(int index, float rectWidth, TextAnchor alignment)

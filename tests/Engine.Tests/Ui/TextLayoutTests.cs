@@ -56,7 +56,8 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData("Пропустить", 40f, 0f, 8f, 1)]                   // too wide for the word: smaller, never broken
     [InlineData("Пропустить", 60f, 0f, 10f, 1)]                  // fits: its own size
-    [InlineData("aaa bbb ccc ddd", 40f, 20f, 8f, 2)]              // four lines do not fit two lines' height: smaller, fewer lines
+    [InlineData("aaa bbb ccc ddd", 40f, 20f, 9.1f, 2)]            // four lines do not fit in two lines' height: smaller, fewer lines
+    [InlineData("Score", 100f, 10f, 10f, 1)]                       // one line needs its em, not the spacing under it
     [InlineData("日本語のテキスト", 35f, 0f, 10f, 3)]             // Japanese wraps between characters instead
     public void ShrinkToFit_MakesTheTextSmallerOnlyUntilItFits(string text, float width, float height, float largestFitting, int lines)
     {
@@ -66,7 +67,7 @@ public sealed class TextLayoutTests
         Assert.Equal(lines, layout.lines.Count);
         Assert.False(layout.breaksWord);
         Assert.True(layout.width <= width + 0.5f);
-        if (height > 0f) Assert.True(layout.height <= height + 0.5f);
+        if (height > 0f) Assert.True(layout.inkHeight <= height + 0.5f);
     }
 
     [Fact]
