@@ -44,28 +44,24 @@ internal readonly struct MovableProp
     /// <summary>The body: <paramref name="mass"/> kilograms, balanced at <paramref name="centerOfMass"/>, its shape a box.</summary>
     public SceneObject Box(float mass, Vector3 centerOfMass, Vector3 center, Vector3 size)
     {
-        Body(mass, centerOfMass);
-        var shape = _root.AddComponent<BoxCollider>();
-        shape.center = center;
-        shape.size = size;
+        var box = Body<BoxCollider>(mass, centerOfMass);
+        (box.center, box.size) = (center, size);
         return _root;
     }
 
     /// <summary>The body with an upright cylinder for its shape, standing on the prop's foot.</summary>
     public SceneObject Cylinder(float mass, Vector3 centerOfMass, float radius, float height)
     {
-        Body(mass, centerOfMass);
-        var shape = _root.AddComponent<CylinderCollider>();
-        shape.radius = radius;
-        shape.height = height;
-        shape.center = new Vector3(0f, height * 0.5f, 0f);
+        var cylinder = Body<CylinderCollider>(mass, centerOfMass);
+        (cylinder.radius, cylinder.height, cylinder.center) = (radius, height, new Vector3(0f, height * 0.5f, 0f));
         return _root;
     }
 
-    private void Body(float mass, Vector3 centerOfMass)
+    private T Body<T>(float mass, Vector3 centerOfMass) where T : Collider, new()
     {
         var body = _root.AddComponent<Rigidbody>();
         body.mass = mass;
         body.centerOfMass = centerOfMass;
+        return _root.AddComponent<T>();
     }
 }
