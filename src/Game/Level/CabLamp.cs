@@ -2,13 +2,16 @@ using Groundworks.Engine.Ui;
 
 namespace Groundworks.Game.Level;
 
-/// <summary>A cab button's on-state: its disc warms and a bar under its glyph glows in the accent colour.</summary>
+/// <summary>
+/// A cab button's on-state: a bar under its glyph glows in the accent colour, and a plain disc
+/// warms too (a coloured one, the hazard button's, keeps its colour).
+/// </summary>
 public sealed class CabLamp
 {
     private static readonly Color BarOff = Color.FromHex("#FFFFFF26");
 
     private readonly Image _disc, _bar;
-    private readonly Color _discOff;
+    private readonly Color _discOff, _discOn;
     private bool _lit;
 
     public CabLamp(Image disc, Image bar)
@@ -16,6 +19,7 @@ public sealed class CabLamp
         _disc = disc;
         _bar = bar;
         _discOff = disc.color;
+        _discOn = disc.color == HudLook.Disc ? CabButtonLamps.LitDisc : disc.color;
         _bar.color = BarOff;
     }
 
@@ -25,7 +29,7 @@ public sealed class CabLamp
     {
         if (on == _lit) return;
         _lit = on;
-        _disc.color = on ? CabButtonLamps.LitDisc : _discOff;
+        _disc.color = on ? _discOn : _discOff;
         _bar.color = on ? UiStyle.Accent : BarOff;
     }
 }
