@@ -9,7 +9,7 @@ namespace Groundworks.Game.World.Environment;
 /// </summary>
 internal static class SiteProps
 {
-    public const float PanelLength = 3.5f;
+    public const float PanelLength = 3.5f, BarrierLength = 2.2f;
 
     /// <summary>
     /// A straight run of white site hoarding on orange feet from <paramref name="from"/> to
@@ -44,20 +44,23 @@ internal static class SiteProps
     }
 
     // Each panel stands free on its foot, a little apart from the next, so one knocked over
-    // does not drag the run down with it.
+    // does not drag the run down with it. All share one look, stretched to their length.
     private static void HoardingPanel(Area area, Placement p, float length) =>
-        MovableProp.Begin(area.transform, "FencePanel", p)
-            .Part(SiteFence, PrimitiveShape.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.05f, 1.8f, length - 0.06f))
-            .Part(SiteFenceBase, PrimitiveShape.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.07f, 0.22f, length - 0.06f))
-            .Part(SiteFenceBase, PrimitiveShape.Box, new Vector3(0f, 0.08f, length * 0.5f - 0.2f), new Vector3(0.6f, 0.16f, 0.3f))
+        MovableProp.Begin(area.transform, "FencePanel", p, "HoardingPanel", Stretch(length, PanelLength))
+            .Part(SiteFence, PrimitiveShape.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.05f, 1.8f, PanelLength - 0.06f))
+            .Part(SiteFenceBase, PrimitiveShape.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.07f, 0.22f, PanelLength - 0.06f))
+            .Part(SiteFenceBase, PrimitiveShape.Box, new Vector3(0f, 0.08f, PanelLength * 0.5f - 0.2f), new Vector3(0.6f, 0.16f, 0.3f))
             .Box(HoardingPanelMass, new Vector3(0f, 0.6f, 0f), new Vector3(0f, 1f, 0f), new Vector3(0.12f, 2f, length - 0.1f));
 
     private static void RailPanel(Area area, Placement p, float length) =>
-        MovableProp.Begin(area.transform, "FencePanel", p)
-            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.65f, length * 0.5f - 0.1f), new Vector3(0.1f, 1.3f, 0.1f))
-            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(0.06f, 0.08f, length - 0.06f))
-            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 0.08f, length - 0.06f))
+        MovableProp.Begin(area.transform, "FencePanel", p, "RailPanel", Stretch(length, PanelLength))
+            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.65f, PanelLength * 0.5f - 0.1f), new Vector3(0.1f, 1.3f, 0.1f))
+            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(0.06f, 0.08f, PanelLength - 0.06f))
+            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 0.08f, PanelLength - 0.06f))
             .Box(RailPanelMass, new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0.65f, 0f), new Vector3(0.12f, 1.3f, length - 0.1f));
+
+    /// <summary>The scale that stretches a look made <paramref name="made"/> long (along z) to <paramref name="length"/>.</summary>
+    private static Vector3 Stretch(float length, float made) => new(1f, 1f, length / made);
 
     /// <summary>Kilograms: light enough for any machine to push over, heavy enough not to fly.</summary>
     public const float HoardingPanelMass = 35f, RailPanelMass = 25f, BarrierMass = 15f;
@@ -69,14 +72,14 @@ internal static class SiteProps
         float length = along.Length();
         var dir = along / length;
         float yaw = MathF.Atan2(dir.X, dir.Z) * Angles.Rad2Deg;
-        int count = Math.Max(1, (int)MathF.Round(length / 2.2f));
+        int count = Math.Max(1, (int)MathF.Round(length / BarrierLength));
         float each = length / count;
         for (int i = 0; i < count; i++)
         {
-            var barrier = MovableProp.Begin(area.transform, "Barrier", new Placement(from + dir * (each * (i + 0.5f)), yaw))
-                .Part(BarrierBoard, PrimitiveShape.Box, new Vector3(0f, 0.85f, 0f), new Vector3(0.06f, 0.3f, each - 0.15f))
-                .Part(BarrierBoard, PrimitiveShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(0.06f, 0.16f, each - 0.15f));
-            foreach (float z in (ReadOnlySpan<float>)[-each * 0.4f, each * 0.4f])
+            var barrier = MovableProp.Begin(area.transform, "Barrier", new Placement(from + dir * (each * (i + 0.5f)), yaw), "Barrier", Stretch(each, BarrierLength))
+                .Part(BarrierBoard, PrimitiveShape.Box, new Vector3(0f, 0.85f, 0f), new Vector3(0.06f, 0.3f, BarrierLength - 0.15f))
+                .Part(BarrierBoard, PrimitiveShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(0.06f, 0.16f, BarrierLength - 0.15f));
+            foreach (float z in (ReadOnlySpan<float>)[-BarrierLength * 0.4f, BarrierLength * 0.4f])
                 barrier.Part(BarrierFoot, PrimitiveShape.Box, new Vector3(0f, 0.55f, z), new Vector3(0.06f, 1.1f, 0.08f))
                     .Part(BarrierFoot, PrimitiveShape.Box, new Vector3(0f, 0.05f, z), new Vector3(0.7f, 0.1f, 0.22f));
             barrier.Box(BarrierMass, new Vector3(0f, 0.35f, 0f), new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 1.1f, each - 0.2f));

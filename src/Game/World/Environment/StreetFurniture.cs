@@ -33,7 +33,7 @@ internal static class StreetFurniture
     /// <summary>A board on two legs facing <paramref name="facing"/>: its face in <paramref name="face"/>, framed and backed in dark steel.</summary>
     public static void Sign(Area area, Vector3 foot, float facing, Vector2 board, float height, Material face)
     {
-        var sign = MovableProp.Begin(area.transform, "Sign", new Placement(foot, facing));
+        var sign = MovableProp.Begin(area.transform, "Sign", new Placement(foot, facing), $"Sign {board.X}x{board.Y} at {height} in {face.name}");
         float legX = board.X * 0.4f;
         foreach (float x in (ReadOnlySpan<float>)[-legX, legX])
             sign.Part(DarkSteel, PrimitiveShape.Box, new Vector3(x, height * 0.5f, -0.06f), new Vector3(0.12f, height, 0.12f));

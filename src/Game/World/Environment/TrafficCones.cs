@@ -10,7 +10,7 @@ internal static class TrafficCones
 
     /// <summary>A cone standing at <paramref name="at"/> under <paramref name="parent"/>.</summary>
     public static SceneObject Place(Transform parent, Vector3 at) =>
-        MovableProp.Begin(parent, "Cone", new Placement(at, 0f))
+        MovableProp.Begin(parent, "Cone", new Placement(at, 0f), "Cone")
             .Part(EnvironmentMaterials.Cone, Mesh.Cone, new Vector3(0f, 0.42f, 0f), new Vector3(0.42f, 0.7f, 0.42f))
             .Part(ConeFoot, Mesh.Box, new Vector3(0f, 0.03f, 0f), new Vector3(0.5f, 0.06f, 0.5f))
             .Cylinder(Mass, new Vector3(0f, 0.2f, 0f), 0.22f, Height);

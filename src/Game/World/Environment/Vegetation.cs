@@ -29,10 +29,13 @@ internal static class Vegetation
             area.Post(at, 0.3f * s, 3f * s);
             return;
         }
-        var tree = MovableProp.Begin(area.transform, "YoungTree", new Placement(at, 0f));
-        Grow(kind, s, turn, (m, mesh, c, size, e) => tree.Part(m, mesh, c, size, e));
+        // Every young tree of a kind shares one look, grown to its size and turned its way.
+        var tree = MovableProp.Begin(area.transform, "YoungTree", new Placement(at, 0f), "YoungTree" + Kind(kind), Vector3.One * s, turn);
+        Grow(kind, 1f, 0f, (m, mesh, c, size, e) => tree.Part(m, mesh, c, size, e));
         tree.Cylinder(YoungTreeMass * s, new Vector3(0f, 1.2f * s, 0f), 0.22f * s, 3f * s);
     }
+
+    private static string Kind(float kind) => kind < 0.35f ? "Conifer" : kind < 0.7f ? "Leaves" : "LeavesLight";
 
     private static void Grow(float kind, float s, float turn, PartAdder part)
     {
