@@ -57,10 +57,7 @@ internal static class MessageWindow
     /// <summary>The game's own font, with the glyphs of these lines (a folder's name may be in any script).</summary>
     private static Font LoadFont(IReadOnlyList<string> lines)
     {
-        using var stream = typeof(MessageWindow).Assembly.GetManifestResourceStream(UiFont.ResourceName)
-                           ?? throw new InvalidOperationException("The UI font is missing from the build.");
-        var file = new byte[stream.Length];
-        stream.ReadExactly(file);
+        var file = UiFont.ReadFile();
         int[] codepoints = [.. string.Concat(lines.Append(CloseHint)).EnumerateRunes().Select(r => r.Value).Distinct()];
         var font = Raylib.LoadFontFromMemory(".ttf", file, FontSize, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

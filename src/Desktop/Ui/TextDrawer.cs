@@ -18,7 +18,7 @@ internal sealed class TextDrawer
     {
         var color = ScreenSpace.ToRaylib(text.drawColor);
         if (color.A == 0 || scale.X <= 0f || scale.Y <= 0f) return;
-        var layout = text.LayoutFor(r.Width / scale.X);
+        var layout = text.LayoutFor(r.Width / scale.X, r.Height / scale.Y);
         if (layout.lines.Count == 0) return;
         string s = text.text ?? "";
         var metrics = layout.metrics!;

@@ -7,23 +7,24 @@ namespace Groundworks.Desktop.Ui;
 /// <summary>
 /// The game's TrueType font (WenQuanYi Micro Hei: Latin, Cyrillic, Chinese, Japanese and Korean)
 /// rasterised on demand: a glyph is added to an atlas page the first time a text uses it, so
-/// start-up only pays for printable ASCII. It is also the UI's font metrics, so
-/// the widths layout measures are the advances drawing uses.
+/// start-up only pays for printable ASCII. It is also the UI's font metrics: the advances come
+/// from the file's own tables (<see cref="TrueTypeFontMetrics"/>), the same numbers a headless
+/// run measures with, so a text that fits in a test fits on screen.
 /// </summary>
 public sealed unsafe class UiFont : IFontMetrics, IDisposable
 {
     /// <summary>Pixel size glyphs are rasterised at; drawing scales them (mipmapped) to the size asked.</summary>
     public const int RasterSize = 64;
-
-    /// <summary>The font file's name among the build's resources.</summary>
-    public const string ResourceName = "Groundworks.Fonts.WenQuanYiMicroHei.ttf";
     /// <summary>Empty pixels around each glyph in the atlas, so mipmaps do not bleed neighbours in.</summary>
     public const int Padding = 4;
     private const int Fallback = '?';
 
-    internal readonly record struct Glyph(int page, Rectangle source, float offsetX, float offsetY, float advance);
+    internal readonly record struct Glyph(int page, Rectangle source, float offsetX, float offsetY);
+
+    public const string ResourceName = "Groundworks.Fonts.WenQuanYiMicroHei.ttf";
 
     private readonly byte[] _file;
+    private readonly TrueTypeFontMetrics _metrics;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _absent = new();
     private readonly List<GlyphPage> _pages = new();
@@ -31,15 +32,26 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
 
     public UiFont()
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
-                           ?? throw new InvalidOperationException("The UI font is missing from the build.");
-        _file = new byte[stream.Length];
-        stream.ReadExactly(_file);
+        _file = ReadFile();
+        _metrics = new TrueTypeFontMetrics(_file, RasterSize);
         for (int c = 0x20; c < 0x7F; c++) _wanted.Add(c);   // digits and the fallback '?' are always at hand
         Rasterise(_wanted);
     }
 
-    public float lineHeight => 1.25f;
+    /// <summary>The game font's metrics without rasterising anything (no window needed).</summary>
+    public static TrueTypeFontMetrics LoadMetrics() => new(ReadFile(), RasterSize);
+
+    /// <summary>The font file's bytes, as shipped inside the build.</summary>
+    internal static byte[] ReadFile()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
+                           ?? throw new InvalidOperationException("The UI font is missing from the build.");
+        var file = new byte[stream.Length];
+        stream.ReadExactly(file);
+        return file;
+    }
+
+    public float lineHeight => _metrics.lineHeight;
 
     /// <summary>Atlas pages in use.</summary>
     public int pageCount => _pages.Count;
@@ -47,16 +59,7 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
     /// <summary>Code points with a glyph ready.</summary>
     public int glyphCount => _glyphs.Count;
 
-    public float Advance(int codepoint)
-    {
-        if (codepoint >= 0x20 && !_glyphs.ContainsKey(codepoint) && !_absent.Contains(codepoint))
-        {
-            _wanted.Clear();
-            _wanted.Add(codepoint);
-            Rasterise(_wanted);
-        }
-        return TryGetGlyph(codepoint, out var g, out _) ? g.advance / RasterSize : 0.5f;
-    }
+    public float Advance(int codepoint) => _metrics.Advance(codepoint);
 
     public void Require(string text)
     {
@@ -110,7 +113,7 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
         if (g.Value == 0 || (w == 0 && g.AdvanceX == 0)) return;   // the font has no such glyph
         if (w == 0 || h == 0 || g.Image.Data == null)
         {
-            _glyphs[g.Value] = new Glyph(0, default, g.OffsetX, g.OffsetY, g.AdvanceX);   // a space: advance only
+            _glyphs[g.Value] = new Glyph(0, default, g.OffsetX, g.OffsetY);   // a space: nothing to draw
             return;
         }
         int cellW = w + 2 * Padding, cellH = h + 2 * Padding;
@@ -120,7 +123,7 @@ public sealed unsafe class UiFont : IFontMetrics, IDisposable
             if (!_pages[^1].TryPlace(cellW, cellH, out x, out y)) return;
         }
         _pages[^1].Write(x + Padding, y + Padding, w, h, (byte*)g.Image.Data);
-        _glyphs[g.Value] = new Glyph(_pages.Count - 1, new Rectangle(x + Padding, y + Padding, w, h), g.OffsetX, g.OffsetY, g.AdvanceX);
+        _glyphs[g.Value] = new Glyph(_pages.Count - 1, new Rectangle(x + Padding, y + Padding, w, h), g.OffsetX, g.OffsetY);
     }
 
     public void Dispose()

@@ -68,7 +68,7 @@ public sealed class UiRenderer : IDisposable
     {
         var components = o.components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Text { enabled: true } text && scale.X > 0f) text.LayoutFor(rect.width / scale.X);
+            if (components[i] is Text { enabled: true } text && scale.X > 0f) text.LayoutFor(rect.width / scale.X, rect.height / scale.Y);
         var children = o.transform.children;
         for (int i = 0; i < children.Count; i++)
         {

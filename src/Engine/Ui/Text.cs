@@ -2,8 +2,10 @@ namespace Groundworks.Engine.Ui;
 
 /// <summary>
 /// A string drawn in its rectangle with the game's font. Sizes are canvas units. Lines wrap at the
-/// rectangle's width unless <see cref="wrap"/> is off; text that does not fit runs past the
-/// rectangle rather than being cut. Texts do not catch pointer presses unless told to.
+/// rectangle's width unless <see cref="wrap"/> is off, at word boundaries (between characters in
+/// Chinese and Japanese). Text that still does not fit is drawn smaller until it does (see
+/// <see cref="shrinkToFit"/>), and only past the smallest size runs over its rectangle rather
+/// than being cut. Texts do not catch pointer presses unless told to.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -22,15 +24,29 @@ public sealed class Text : Graphic
     /// <summary>Multiplier of the font's line height (default 1).</summary>
     public float lineSpacing = 1f;
 
+    /// <summary>
+    /// Drawn smaller (down to <see cref="TextLayout.MinFitScale"/> of <see cref="fontSize"/>) when
+    /// it would overflow its rectangle or break a word; on by default, since a text's length
+    /// changes with the language.
+    /// </summary>
+    public bool shrinkToFit = true;
+
     public Text() => raycastTarget = false;
 
     /// <summary>The lines as they are drawn now, laid out for the current rectangle (cached until something changes).</summary>
-    public TextLayout layout => LayoutFor(rectTransform.rect.width);
-
-    /// <summary>The layout for a rectangle this wide (own units); the renderer knows the width already.</summary>
-    public TextLayout LayoutFor(float width)
+    public TextLayout layout
     {
-        _layout.Update(text ?? "", fontSize, width, wrap, bold, lineSpacing, runtime.ui.fontMetrics);
+        get
+        {
+            var rect = rectTransform.rect;
+            return LayoutFor(rect.width, rect.height);
+        }
+    }
+
+    /// <summary>The layout for a rectangle this size (own units); the renderer knows the size already.</summary>
+    public TextLayout LayoutFor(float width, float height)
+    {
+        _layout.Update(text ?? "", fontSize, width, height, wrap, bold, lineSpacing, shrinkToFit, runtime.ui.fontMetrics);
         return _layout;
     }
 

@@ -5,19 +5,29 @@ namespace Groundworks.Engine.Ui;
 /// <summary>
 /// A text broken into lines for a width. Lines break at spaces, between Chinese and Japanese
 /// characters (never before closing punctuation), at newlines, and inside a word only when the
-/// word alone is wider than the line. Kept by its <see cref="Text"/> and redone only when the
-/// string, size, width or style changes, so drawing an unchanged text costs no layout work.
-/// All lengths are in the text's own units.
+/// word alone is wider than the line. Asked to fit a rectangle, it shrinks the text in small steps
+/// (down to <see cref="MinFitScale"/> of its size) until no line overflows, no word is broken and
+/// the lines fit the height. Kept by its <see cref="Text"/> and redone only when the string, size,
+/// rectangle or style changes, so drawing an unchanged text costs no layout work. All lengths are
+/// in the text's own units.
 /// </summary>
 public sealed class TextLayout
 {
     /// <summary>Extra advance of each glyph in bold, in ems (bold is drawn as a double stroke).</summary>
     public const float BoldWidening = 0.04f;
 
+    /// <summary>The smallest a text shrinks to fit, as a share of its size: smaller stops being readable.</summary>
+    public const float MinFitScale = 0.55f;
+
+    private const float FitStep = 0.94f;
+
+    /// <summary>How far (own units) a line may pass its rectangle and still count as fitting: rounding, not overflow.</summary>
+    private const float FitSlack = 0.5f;
+
     private readonly List<TextLine> _lines = new();
     private string? _text;
-    private float _size, _maxWidth, _lineSpacing;
-    private bool _wrap, _bold;
+    private float _size, _fitSize, _maxWidth, _maxHeight, _lineSpacing;
+    private bool _wrap, _bold, _shrink;
     private IFontMetrics? _metrics;
 
     public IReadOnlyList<TextLine> lines => _lines;
@@ -30,7 +40,17 @@ public sealed class TextLayout
 
     public float lineHeight { get; private set; }
 
-    public float fontSize => _size;
+    /// <summary>
+    /// The height the lines need to be seen whole: every line's spacing but the last's, which
+    /// needs only its em. A one-line label as tall as its box fits it.
+    /// </summary>
+    public float inkHeight => _lines.Count == 0 ? 0f : (_lines.Count - 1) * lineHeight + _fitSize;
+
+    /// <summary>The size the text is drawn at: its own size, or smaller where it was shrunk to fit.</summary>
+    public float fontSize => _fitSize;
+
+    /// <summary>Some line breaks inside a word (a word wider than the line, with no size left to shrink to).</summary>
+    public bool breaksWord { get; private set; }
 
     public bool bold => _bold;
 
@@ -40,24 +60,50 @@ public sealed class TextLayout
     public static float Advance(IFontMetrics metrics, int codepoint, float size, bool bold) =>
         (metrics.Advance(codepoint == '\t' ? ' ' : codepoint) * (codepoint == '\t' ? 4f : 1f) + (bold ? BoldWidening : 0f)) * size;
 
-    /// <summary>Lays the text out again if anything it depends on changed; true when it did.</summary>
-    public bool Update(string text, float size, float maxWidth, bool wrap, bool bold, float lineSpacing, IFontMetrics metrics)
+    /// <summary>Lays the text out again if anything it depends on changed, never shrinking it; true when it did.</summary>
+    public bool Update(string text, float size, float maxWidth, bool wrap, bool bold, float lineSpacing, IFontMetrics metrics) =>
+        Update(text, size, maxWidth, 0f, wrap, bold, lineSpacing, shrinkToFit: false, metrics);
+
+    /// <summary>
+    /// Lays the text out again if anything it depends on changed; true when it did. With
+    /// <paramref name="shrinkToFit"/> it is made smaller until it fits <paramref name="maxWidth"/>
+    /// by <paramref name="maxHeight"/> (either 0: no limit that way).
+    /// </summary>
+    public bool Update(string text, float size, float maxWidth, float maxHeight, bool wrap, bool bold, float lineSpacing,
+                       bool shrinkToFit, IFontMetrics metrics)
     {
-        if (_metrics == metrics && _size == size && _wrap == wrap && _bold == bold && _lineSpacing == lineSpacing
-            && (!wrap || _maxWidth == maxWidth) && string.Equals(_text, text, StringComparison.Ordinal))
+        if (_metrics == metrics && _size == size && _wrap == wrap && _bold == bold && _lineSpacing == lineSpacing && _shrink == shrinkToFit
+            && ((!wrap && !shrinkToFit) || _maxWidth == maxWidth) && (!shrinkToFit || _maxHeight == maxHeight)
+            && string.Equals(_text, text, StringComparison.Ordinal))
             return false;
         _text = text;
         _size = size;
         _maxWidth = maxWidth;
+        _maxHeight = maxHeight;
         _wrap = wrap;
         _bold = bold;
         _lineSpacing = lineSpacing;
+        _shrink = shrinkToFit;
         _metrics = metrics;
         metrics.Require(text);
-        lineHeight = metrics.lineHeight * size * lineSpacing;
-        Break(text, wrap && maxWidth > 0f ? maxWidth : float.PositiveInfinity);
+        float wrapWidth = wrap && maxWidth > 0f ? maxWidth : float.PositiveInfinity;
+        LayOut(text, size, wrapWidth);
+        if (!shrinkToFit) return true;
+        float smallest = size * MinFitScale;
+        while (!Fits(maxWidth, maxHeight) && _fitSize > smallest)
+            LayOut(text, MathF.Max(smallest, _fitSize * FitStep), wrapWidth);
         return true;
     }
+
+    private void LayOut(string text, float size, float wrapWidth)
+    {
+        _fitSize = size;
+        lineHeight = _metrics!.lineHeight * size * _lineSpacing;
+        Break(text, wrapWidth);
+    }
+
+    private bool Fits(float maxWidth, float maxHeight) =>
+        !breaksWord && (maxWidth <= 0f || width <= maxWidth + FitSlack) && (maxHeight <= 0f || inkHeight <= maxHeight + FitSlack);
 
     /// <summary>How far line <paramref name="index"/> starts from the rectangle's left edge.</summary>
     public float LineOffset(int index, float rectWidth, TextAnchor alignment)
@@ -92,6 +138,7 @@ public sealed class TextLayout
     {
         _lines.Clear();
         width = 0f;
+        breaksWord = false;
         if (text.Length == 0) return;
         var m = _metrics!;
 
@@ -113,7 +160,7 @@ public sealed class TextLayout
             bool space = IsSpace(cp);
             if (at > lineStart && !space && CanBreakBetween(previous, cp)) { breakAt = at; visibleAtBreak = visible; }
 
-            float advance = Advance(m, cp, _size, _bold);
+            float advance = Advance(m, cp, _fitSize, _bold);
             if (!space && x + advance > maxWidth && at > lineStart)
             {
                 if (breakAt > lineStart)
@@ -125,6 +172,7 @@ public sealed class TextLayout
                 {
                     AddLine(lineStart, at - lineStart, visible);
                     lineStart = at;
+                    breaksWord = true;
                 }
                 breakAt = -1;
                 x = visible = Measure(text, lineStart, at);
@@ -140,7 +188,7 @@ public sealed class TextLayout
     private float Measure(string text, int from, int to)
     {
         float x = 0f;
-        for (int i = from; i < to;) x += Advance(_metrics!, Next(text, ref i), _size, _bold);
+        for (int i = from; i < to;) x += Advance(_metrics!, Next(text, ref i), _fitSize, _bold);
         return x;
     }
 

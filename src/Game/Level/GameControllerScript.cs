@@ -278,6 +278,7 @@ public sealed class GameControllerScript : Behaviour
     /// <summary>
     /// Opens the pause menu and stops time. Not while waiting for the engine start, nor once the
     /// level is over or already paused, nor while the loading screen still covers the level.
+    /// Refused while waiting for the engine, it says which key starts it.
     /// </summary>
     public void pauseGame() => flow.Pause();
 

@@ -106,6 +106,8 @@ internal sealed class LevelFlow(GameControllerScript c)
 
     public void Pause()
     {
+        // Refused, but not in silence: a player pressing Esc here has not found the engine key.
+        if (c.currentState == GameState.isWaitForStart) c.GetComponent<MessageHint>()?.Show(MessageHint.StartEngineFirst);
         if (c.currentState is GameState.isWaitForStart or GameState.isPause or GameState.isLevelClear
             or GameState.isGameOver or GameState.isLoading) return;
         // Under the loading screen the menu would open unseen, and with time stopped the screen

@@ -71,6 +71,7 @@ public sealed partial class LevelHud
         controls[HudElements.WiperButton] = _wipers.sceneObject;
 
         controls[HudElements.IndicatorButtons] = BuildIndicators(root);
+        BuildLamps();
         controls[HudElements.EngineButton] = BuildEngineButton(root);
         controls[HudElements.DrivingControls] = drivingControls.sceneObject;
         controls[HudElements.InfoButton] = BuildInfoButton(root);
@@ -102,6 +103,28 @@ public sealed partial class LevelHud
         _right = RoundButton(row.transform, "Right", "▶", null, 88f, glyphScale: SmallSymbol).Calls(c, nameof(c.rightInd));
         _right.rectTransform.At(Right, 0, 0, new Vector2(88, 88));
         return row.sceneObject;
+    }
+
+    private void BuildLamps()
+    {
+        var lamps = _controller.sceneObject.AddComponent<CabButtonLamps>();
+        lamps.gameController = _controller;
+        lamps.lights = Lamp(_lights);
+        lamps.radio = Lamp(_radio);
+        lamps.wipers = Lamp(_wipers);
+        lamps.left = Lamp(_left);
+        lamps.right = Lamp(_right);
+        lamps.hazard = Lamp(_hazard);
+    }
+
+    private static CabLamp Lamp(Button button)
+    {
+        var disc = button.transform.Find("Disc")!.sceneObject.GetComponent<Image>()!;
+        var bar = UiBuild.Panel(button.transform, "Lamp", Color.Clear, 3f);
+        bar.raycastTarget = false;
+        float width = button.rectTransform.sizeDelta.X * 0.36f;
+        bar.rectTransform.At(Bottom, 0, 12, new Vector2(width, 7));
+        return new CabLamp(disc, bar);
     }
 
     private SceneObject BuildEngineButton(Transform root)

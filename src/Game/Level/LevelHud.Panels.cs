@@ -1,3 +1,4 @@
+using Groundworks.Engine.Localization;
 using Groundworks.Engine.Tweening;
 using Groundworks.Engine.Ui;
 using static Groundworks.Game.Level.HudLook;
@@ -39,6 +40,7 @@ public sealed partial class LevelHud
         skip.rectTransform.At(Bottom, 0, 24, new Vector2(240, 80));
 
         c.objectiveElements = [message.sceneObject, messageText.sceneObject, skip.sceneObject, opening.sceneObject];
+        c.sceneObject.AddComponent<MessageHint>().gameController = c;
 
         var bar = UiBuild.Panel(root, "ProgressBar", Card, 22f);
         bar.rectTransform.At(Top, 0, 164, new Vector2(660, 44));
@@ -122,6 +124,20 @@ public sealed partial class LevelHud
         c.infoPanelsContol = info;
     }
 
+    /// <summary>
+    /// Takes its skip button off every task row whose skip the level left unwired, so the panel
+    /// never offers a button that does nothing. Called once the level's layout is built.
+    /// </summary>
+    public void DropUnwiredSkipButtons()
+    {
+        foreach (var row in _controller.infoPanelsContol!.allTasks)
+            if (row.skipTaskButton is { onClick.Count: 0 } skip)
+            {
+                skip.sceneObject.SetActive(false);
+                row.skipTaskButton = null;
+            }
+    }
+
     private static readonly string[] s_machineKeys =
         Enumerable.Range(0, VehicleNumbers.Count).Select(v => "hud.machine." + v).ToArray();
 
@@ -140,7 +156,13 @@ public sealed partial class LevelHud
             var title = HudLook.Label(card.transform, "Title", MachineNameKey(v), 52f, TextAnchor.MiddleLeft, UiStyle.Accent);
             title.bold = true;
             title.rectTransform.At(TopLeft, 48, 36, new Vector2(800, 70));
-            HudLook.Label(card.transform, "Body", "hud.summary." + v, 34f, TextAnchor.UpperLeft).rectTransform.Stretch(48, 140, 48, 120);
+            var body = HudLook.Label(card.transform, "Body", "hud.summary." + v, 34f, TextAnchor.UpperLeft);
+            body.rectTransform.Stretch(48, 140, 48, 120);
+            var hint = card.sceneObject.AddComponent<TaskHint>();
+            hint.gameController = c;
+            hint.body = body.sceneObject.GetComponent<LocalizedText>();
+            hint.machineKey = "hud.summary." + v;
+            hint.hintKeys = _options.hintKeys?.ToArray() ?? [];
             var close = DialogButton(card.transform, "Close", "hud.got_it", primary: true, new Vector2(300, 90))
                 .Calls(c, nameof(c.deactivateSummary), v);
             close.navigable = false;

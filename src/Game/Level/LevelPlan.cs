@@ -13,6 +13,9 @@ public sealed record LevelPlan
     /// <summary>One localization key per task, in order.</summary>
     public IReadOnlyList<string> taskKeys { get; init; } = [];
 
+    /// <summary>Per task, the localization key of the hint shown when its machine's summary comes up.</summary>
+    public IReadOnlyList<string> hintKeys { get; init; } = [];
+
     /// <summary>The level's score bonus on clearing it.</summary>
     public float gameScore { get; init; }
 

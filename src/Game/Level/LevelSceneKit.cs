@@ -45,12 +45,13 @@ public static class LevelSceneKit
         PlaceMachines(controller, plan, machineFactory);
 
         var hud = LevelHud.Build(controller, new LevelHudOptions(plan.taskKeys.Count, plan.freeRoam,
-            plan.taskKeys.Count > 0 ? plan.taskKeys[0] : ""));
+            plan.taskKeys.Count > 0 ? plan.taskKeys[0] : "", plan.hintKeys));
         hud.cameraViewButton.drivingCamera = drivingCamera;
 
         FrameFirstMachine(controller, drivingCamera, mixerViewpoint);
         var level = new LevelScene(scene, plan, controller, hud, drivingCamera, closeCamera, mixerViewpoint);
         plan.layout?.Invoke(level);
+        hud.DropUnwiredSkipButtons();
         return level;
     }
 

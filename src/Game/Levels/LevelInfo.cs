@@ -6,9 +6,9 @@ namespace Groundworks.Game.Levels;
 
 /// <summary>
 /// One level as a row of data: where it sits in the build list, its vehicle sequence, its task
-/// texts (localization keys, one per task), its score bonus, where its machines stand, the layout
-/// that places its objectives, the autopilot that plays it from its first frame, and the models
-/// and rigs of slots that don't hold their own kind with transform parts.
+/// texts and their hints (localization keys, one per task), its score bonus, where its machines
+/// stand, the layout that places its objectives, the autopilot that plays it from its first frame,
+/// and the models and rigs of slots that don't hold their own kind with transform parts.
 /// </summary>
 public sealed record LevelInfo(
     int buildIndex,
@@ -20,6 +20,7 @@ public sealed record LevelInfo(
     Action<LevelScene>? layout,
     LevelAutopilot autopilot,
     bool freeRoam = false,
+    IReadOnlyList<string>? hintKeys = null,
     IReadOnlyList<MachineChoice>? machines = null)
 {
     /// <summary>What stands in each slot the row chooses for.</summary>
@@ -37,6 +38,7 @@ public sealed record LevelInfo(
     {
         vehicles = vehicles,
         taskKeys = taskKeys,
+        hintKeys = hintKeys ?? [],
         gameScore = gameScore,
         freeRoam = freeRoam,
         spawns = spawns,

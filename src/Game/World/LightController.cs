@@ -108,6 +108,12 @@ public sealed class LightController : Behaviour
             hornSource = CreateAudioSource("hornSound", SoundMinDistance, 1f, hornClip, loop: true, playNow: true, destroyAfterFinished: true);
     }
 
+    /// <summary>A radio message is playing (it stops by itself at the clip's end).</summary>
+    public bool radioPlaying => !IsGone(radioChatter);
+
+    /// <summary>The wipers are sweeping.</summary>
+    public bool wipersOn => !IsGone(windShieldSource);
+
     public void playRadioChatter()
     {
         if (!IsGone(radioChatter)) return;

@@ -51,4 +51,36 @@ public sealed class TextLayoutTests
         Assert.True(layout.Update("Score 11", 12f, 100f, true, false, 1f, m));
         Assert.True(layout.Update("Score 11", 12f, 100f, true, true, 1f, m));
     }
+
+    // At size 10 with the fixed metrics: "Пропустить" is 50 wide, a line 12.5 tall.
+    [Theory]
+    [InlineData("Пропустить", 40f, 0f, 8f, 1)]                   // too wide for the word: smaller, never broken
+    [InlineData("Пропустить", 60f, 0f, 10f, 1)]                  // fits: its own size
+    [InlineData("aaa bbb ccc ddd", 40f, 20f, 9.1f, 2)]            // four lines do not fit in two lines' height: smaller, fewer lines
+    [InlineData("Score", 100f, 10f, 10f, 1)]                       // one line needs its em, not the spacing under it
+    [InlineData("日本語のテキスト", 35f, 0f, 10f, 3)]             // Japanese wraps between characters instead
+    public void ShrinkToFit_MakesTheTextSmallerOnlyUntilItFits(string text, float width, float height, float largestFitting, int lines)
+    {
+        var layout = new TextLayout();
+        layout.Update(text, 10f, width, height, wrap: true, bold: false, 1f, shrinkToFit: true, FixedFontMetrics.Instance);
+        Assert.InRange(layout.fontSize, largestFitting * 0.9f, largestFitting);
+        Assert.Equal(lines, layout.lines.Count);
+        Assert.False(layout.breaksWord);
+        Assert.True(layout.width <= width + 0.5f);
+        if (height > 0f) Assert.True(layout.inkHeight <= height + 0.5f);
+    }
+
+    [Fact]
+    public void ShrinkToFit_StopsAtTheSmallestReadableSize_AndThenBreaksTheWord()
+    {
+        var layout = new TextLayout();
+        layout.Update("Überspringen", 10f, 20f, 0f, wrap: true, bold: false, 1f, shrinkToFit: true, FixedFontMetrics.Instance);
+        Assert.Equal(10f * TextLayout.MinFitScale, layout.fontSize, 0.01f);
+        Assert.True(layout.breaksWord);
+        Assert.True(layout.lines.Count > 1);
+
+        Assert.True(layout.Update("Überspringen", 10f, 200f, 0f, wrap: true, bold: false, 1f, shrinkToFit: true, FixedFontMetrics.Instance));
+        Assert.Equal(10f, layout.fontSize);                 // a wider rectangle gives it its size back
+        Assert.False(layout.breaksWord);
+    }
 }

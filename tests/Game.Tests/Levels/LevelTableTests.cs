@@ -36,15 +36,16 @@ public sealed class LevelTableTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void EveryTask_HasItsTextInEveryLanguage_Translated(string name)
+    public void EveryTask_HasItsTextAndHintInEveryLanguage_Translated(string name)
     {
         var level = LevelRun.Named(name);
         Assert.NotEmpty(level.taskKeys);
         // The info panel needs a row more than the level has tasks.
         Assert.True(level.taskKeys.Count < LevelHud.InfoPanelRows);
+        Assert.Equal(level.taskKeys.Count, level.plan.hintKeys.Count);
         var english = GameStrings.Tables.Single(t => t.language == "English");
         Assert.Equal(Progression.LanguageNames.Count, GameStrings.Tables.Count);
-        foreach (var key in level.taskKeys)
+        foreach (var key in level.taskKeys.Concat(level.plan.hintKeys))
         {
             Assert.True(english.TryGet(key, out var original) && original.Length > 0, $"'{key}' has no English text");
             foreach (var table in GameStrings.Tables.Where(t => t != english))

@@ -82,22 +82,77 @@ public sealed class EnvironmentSceneTests
         Assert.True(second.SetEquals(first), "a second load made new meshes, which the graphics card would keep as well");
     }
 
+    private static readonly string[] s_movable = ["Cone", "Barrier", "Sign", "FencePanel", "YoungTree"];
+
     [Fact]
-    public void TrafficCones_SettleWhereTheyStand_AndAreTheOnlyMovingProps()
+    public void MovableProps_RestWhereTheyStand_Asleep()
     {
         using var game = LoadEnvironment();
-        var bodies = game.runtime.scenes.loadedScenes.SelectMany(s => s.GetRootObjects())
-            .SelectMany(o => o.GetComponentsInChildren<Rigidbody>()).ToArray();
+        var bodies = Bodies(game);
         var start = bodies.Select(b => b.transform.position).ToArray();
 
-        game.Advance(3f);
+        game.Advance(2f);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping(), $"{b.sceneObject.name} at {b.transform.position} is awake"));
+        game.Advance(1f);
 
-        Assert.NotEmpty(bodies);
-        Assert.All(bodies, b => Assert.Equal("Cone", b.sceneObject.name));
+        Assert.Equal(s_movable.Order(), bodies.Select(b => b.sceneObject.name).Distinct().Order());
         for (int i = 0; i < bodies.Length; i++)
         {
-            Assert.True(Vector3.Distance(start[i], bodies[i].transform.position) < 0.05f, $"a cone moved from {start[i]} to {bodies[i].transform.position}");
-            Assert.True(Vector3.Dot(bodies[i].transform.up, Vector3.UnitY) > 0.99f, "a cone tipped over on its own");
+            Assert.True(Vector3.Distance(start[i], bodies[i].transform.position) < 0.05f, $"a {bodies[i].sceneObject.name} moved from {start[i]} to {bodies[i].transform.position}");
+            Assert.True(Vector3.Dot(bodies[i].transform.up, Vector3.UnitY) > 0.99f, $"a {bodies[i].sceneObject.name} tipped over on its own");
         }
     }
+
+    /// <summary>
+    /// A machine-sized block (1.5 t, a machine's ground clearance under it) driven at 4 m/s across
+    /// the prop's line: light props give way and go under it or aside, the rest stop it.
+    /// </summary>
+    [Theory]
+    [InlineData("Barrier", true)]
+    [InlineData("FencePanel", true)]
+    [InlineData("Sign", true)]
+    [InlineData("YoungTree", true)]
+    [InlineData("Post", false)]          // a grown tree's trunk, a lamp post, a pile's core
+    public void DrivingIntoAProp_KnocksItAside_OnlyWhenItIsLight(string name, bool givesWay)
+    {
+        using var game = LoadEnvironment();
+        game.runtime.MakeCurrent();
+        // A prop with open ground on both sides, so nothing but the prop stands in the block's way.
+        var (prop, across) = game.runtime.scenes.loadedScenes.SelectMany(s => s.GetRootObjects())
+            .SelectMany(o => o.GetComponentsInChildren<Collider>()).Select(c => c.transform)
+            .Where(t => t.sceneObject.name == name && t.position.Length() < 150f
+                        && (name != "Post" || t.sceneObject.GetComponent<CylinderCollider>() is { radius: > 0.25f and < 0.45f, height: > 2f }))
+            .Select(t => (t, across: name == "Sign" ? t.forward : t.right))   // boards face forward; fences and barriers run along it
+            .First(p => OpenGround(p.t.position - p.across * 3.5f) && OpenGround(p.t.position + p.across * 3.5f));
+        var foot = prop.position with { Y = 0f };
+        var block = new SceneObject("Block");
+        block.transform.position = foot - across * 3.5f + new Vector3(0f, 1.1f, 0f);
+        block.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.6f, 1.8f);
+        var body = block.AddComponent<Rigidbody>();
+        body.mass = 1500f;
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        game.Step();
+        var propStart = prop.position;
+
+        for (int i = 0; i < 120; i++)
+        {
+            body.velocity = across * 4f;      // a machine keeps its throttle on
+            game.Step();
+        }
+
+        float passed = Vector3.Dot(block.transform.position - foot, across);
+        if (givesWay)
+        {
+            Assert.True(passed > 0.5f, $"the block was held {-passed:F1} m short of the {name} at {foot}");
+            Assert.True(Vector3.Distance(prop.position, propStart) > 0.3f || Vector3.Dot(prop.up, Vector3.UnitY) < 0.9f, $"the {name} neither moved nor tipped");
+        }
+        else Assert.True(passed < -0.5f, $"the block went {passed:F1} m through the {name}");
+    }
+
+    private static bool OpenGround(Vector3 at) =>
+        Physics.OverlapBox(at with { Y = 1.2f }, new Vector3(2f, 0.9f, 2f), Quaternion.Identity).All(c => c.attachedRigidbody != null);
+
+    private static Rigidbody[] Bodies(TestGame game) => game.runtime.scenes.loadedScenes.SelectMany(s => s.GetRootObjects())
+        .SelectMany(o => o.GetComponentsInChildren<Rigidbody>()).ToArray();
 }

@@ -5,8 +5,9 @@ namespace Groundworks.Game.World.Environment;
 /// <summary>
 /// The shared surroundings every level loads additively by name: ground and hills, roads, the
 /// town, the yard around the spawn point, the construction sites, trees, and the sun, sky and
-/// fog. Props are merged by material per area and only what machines can reach is solid; see
-/// <see cref="EnvironmentLayout"/> for where everything is.
+/// fog. Props are merged by material per area and only what machines can reach is solid; what a
+/// machine knocks over (cones, barriers, signs, fence panels, young trees) stands apart, resting
+/// until hit. See <see cref="EnvironmentLayout"/> for where everything is.
 /// </summary>
 public static class EnvironmentScene
 {
@@ -22,6 +23,8 @@ public static class EnvironmentScene
         Town.Build();
         ConstructionSites.Build();
         Countryside.Build();
+        var props = new SceneObject("RestingProps").AddComponent<RestingProps>();
+        props.bodies = scene.GetRootObjects().SelectMany(o => o.GetComponentsInChildren<Engine.Physics.Rigidbody>()).ToArray();
     }
 
     /// <summary>A bright late morning: the sun high in the south-east, a blue sky paling to a hazy horizon the fog matches.</summary>

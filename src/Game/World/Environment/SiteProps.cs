@@ -4,25 +4,25 @@ namespace Groundworks.Game.World.Environment;
 
 /// <summary>
 /// What construction sites and yards are made of: fences with gates, barriers, site cabins,
-/// containers, stacked pipes and pallets, and piles of soil, gravel and sand. All solid.
+/// containers, stacked pipes and pallets, and piles of soil, gravel and sand. Fence panels and
+/// barriers are knocked over by a machine driving into them; the rest is solid.
 /// </summary>
 internal static class SiteProps
 {
-    public const float PanelLength = 3.5f;
+    public const float PanelLength = 3.5f, BarrierLength = 2.2f;
 
     /// <summary>
     /// A straight run of white site hoarding on orange feet from <paramref name="from"/> to
     /// <paramref name="to"/>, with openings (gates) between the given distances along it.
     /// </summary>
     public static void Hoarding(Area area, Vector3 from, Vector3 to, params (float start, float end)[] gates) =>
-        Run(area, from, to, gates, HoardingPanel, height: 2f);
+        Run(area, from, to, gates, HoardingPanel);
 
     /// <summary>A yard's steel post-and-rail fence, lower than a hoarding.</summary>
     public static void SteelFence(Area area, Vector3 from, Vector3 to, params (float start, float end)[] gates) =>
-        Run(area, from, to, gates, RailPanel, height: 1.3f);
+        Run(area, from, to, gates, RailPanel);
 
-    private static void Run(Area area, Vector3 from, Vector3 to, (float start, float end)[] gates,
-                            Action<Area, Placement, float> panel, float height)
+    private static void Run(Area area, Vector3 from, Vector3 to, (float start, float end)[] gates, Action<Area, Placement, float> panel)
     {
         var along = to - from;
         float length = along.Length();
@@ -38,25 +38,32 @@ internal static class SiteProps
                 float each = (end - start) / panels;
                 for (int i = 0; i < panels; i++)
                     panel(area, new Placement(from + dir * (start + each * (i + 0.5f)), yaw), each);
-                area.Box(from + dir * ((start + end) * 0.5f) + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.3f, height, end - start), yaw);
             }
             start = MathF.Max(start, gateEnd);
         }
     }
 
-    private static void HoardingPanel(Area area, Placement p, float length)
-    {
-        area.Add(SiteFence, PrimitiveShape.Box, p.P(0f, 1.1f, 0f), new Vector3(0.05f, 1.8f, length - 0.06f), p.Turn());
-        area.Add(SiteFenceBase, PrimitiveShape.Box, p.P(0f, 0.35f, 0f), new Vector3(0.07f, 0.22f, length - 0.06f), p.Turn());
-        area.Add(SiteFenceBase, PrimitiveShape.Box, p.P(0f, 0.08f, length * 0.5f), new Vector3(0.6f, 0.16f, 0.3f), p.Turn());
-    }
+    // Each panel stands free on its foot, a little apart from the next, so one knocked over
+    // does not drag the run down with it. All share one look, stretched to their length.
+    private static void HoardingPanel(Area area, Placement p, float length) =>
+        MovableProp.Begin(area.transform, "FencePanel", p, "HoardingPanel", Stretch(length, PanelLength))
+            .Part(SiteFence, PrimitiveShape.Box, new Vector3(0f, 1.1f, 0f), new Vector3(0.05f, 1.8f, PanelLength - 0.06f))
+            .Part(SiteFenceBase, PrimitiveShape.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.07f, 0.22f, PanelLength - 0.06f))
+            .Part(SiteFenceBase, PrimitiveShape.Box, new Vector3(0f, 0.08f, PanelLength * 0.5f - 0.2f), new Vector3(0.6f, 0.16f, 0.3f))
+            .Box(HoardingPanelMass, new Vector3(0f, 0.6f, 0f), new Vector3(0f, 1f, 0f), new Vector3(0.12f, 2f, length - 0.1f));
 
-    private static void RailPanel(Area area, Placement p, float length)
-    {
-        area.Add(Steel, PrimitiveShape.Box, p.P(0f, 0.65f, length * 0.5f), new Vector3(0.1f, 1.3f, 0.1f), p.Turn());
-        area.Add(Steel, PrimitiveShape.Box, p.P(0f, 1.2f, 0f), new Vector3(0.06f, 0.08f, length), p.Turn());
-        area.Add(Steel, PrimitiveShape.Box, p.P(0f, 0.6f, 0f), new Vector3(0.06f, 0.08f, length), p.Turn());
-    }
+    private static void RailPanel(Area area, Placement p, float length) =>
+        MovableProp.Begin(area.transform, "FencePanel", p, "RailPanel", Stretch(length, PanelLength))
+            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.65f, PanelLength * 0.5f - 0.1f), new Vector3(0.1f, 1.3f, 0.1f))
+            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(0.06f, 0.08f, PanelLength - 0.06f))
+            .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 0.08f, PanelLength - 0.06f))
+            .Box(RailPanelMass, new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0.65f, 0f), new Vector3(0.12f, 1.3f, length - 0.1f));
+
+    /// <summary>The scale that stretches a look made <paramref name="made"/> long (along z) to <paramref name="length"/>.</summary>
+    private static Vector3 Stretch(float length, float made) => new(1f, 1f, length / made);
+
+    /// <summary>Kilograms: light enough for any machine to push over, heavy enough not to fly.</summary>
+    public const float HoardingPanelMass = 35f, RailPanelMass = 25f, BarrierMass = 15f;
 
     /// <summary>A line of red-and-white barriers on orange feet, from one end to the other.</summary>
     public static void Barriers(Area area, Vector3 from, Vector3 to)
@@ -65,20 +72,18 @@ internal static class SiteProps
         float length = along.Length();
         var dir = along / length;
         float yaw = MathF.Atan2(dir.X, dir.Z) * Angles.Rad2Deg;
-        int count = Math.Max(1, (int)MathF.Round(length / 2.2f));
+        int count = Math.Max(1, (int)MathF.Round(length / BarrierLength));
         float each = length / count;
         for (int i = 0; i < count; i++)
         {
-            var p = new Placement(from + dir * (each * (i + 0.5f)), yaw);
-            area.Add(BarrierBoard, PrimitiveShape.Box, p.P(0f, 0.85f, 0f), new Vector3(0.06f, 0.3f, each - 0.15f), p.Turn());
-            area.Add(BarrierBoard, PrimitiveShape.Box, p.P(0f, 0.4f, 0f), new Vector3(0.06f, 0.16f, each - 0.15f), p.Turn());
-            foreach (float z in (ReadOnlySpan<float>)[-each * 0.4f, each * 0.4f])
-            {
-                area.Add(BarrierFoot, PrimitiveShape.Box, p.P(0f, 0.55f, z), new Vector3(0.06f, 1.1f, 0.08f), p.Turn());
-                area.Add(BarrierFoot, PrimitiveShape.Box, p.P(0f, 0.05f, z), new Vector3(0.7f, 0.1f, 0.22f), p.Turn());
-            }
+            var barrier = MovableProp.Begin(area.transform, "Barrier", new Placement(from + dir * (each * (i + 0.5f)), yaw), "Barrier", Stretch(each, BarrierLength))
+                .Part(BarrierBoard, PrimitiveShape.Box, new Vector3(0f, 0.85f, 0f), new Vector3(0.06f, 0.3f, BarrierLength - 0.15f))
+                .Part(BarrierBoard, PrimitiveShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(0.06f, 0.16f, BarrierLength - 0.15f));
+            foreach (float z in (ReadOnlySpan<float>)[-BarrierLength * 0.4f, BarrierLength * 0.4f])
+                barrier.Part(BarrierFoot, PrimitiveShape.Box, new Vector3(0f, 0.55f, z), new Vector3(0.06f, 1.1f, 0.08f))
+                    .Part(BarrierFoot, PrimitiveShape.Box, new Vector3(0f, 0.05f, z), new Vector3(0.7f, 0.1f, 0.22f));
+            barrier.Box(BarrierMass, new Vector3(0f, 0.35f, 0f), new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 1.1f, each - 0.2f));
         }
-        area.Box((from + to) * 0.5f + new Vector3(0f, 0.6f, 0f), new Vector3(0.7f, 1.2f, length), yaw);
     }
 
     /// <summary>A portable site cabin (6 × 2.5 m) with windows, a door on its front (+z) and a step.</summary>

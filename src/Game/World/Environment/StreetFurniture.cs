@@ -5,6 +5,7 @@ namespace Groundworks.Game.World.Environment;
 /// <summary>
 /// Street lights, floodlight masts and signs. Their lamps glow but light nothing: the renderer
 /// lights each surface with only a few lamps, and those belong to the machines' headlights.
+/// Lights and masts stand firm; a sign on its legs is knocked over.
 /// </summary>
 internal static class StreetFurniture
 {
@@ -32,13 +33,17 @@ internal static class StreetFurniture
     /// <summary>A board on two legs facing <paramref name="facing"/>: its face in <paramref name="face"/>, framed and backed in dark steel.</summary>
     public static void Sign(Area area, Vector3 foot, float facing, Vector2 board, float height, Material face)
     {
-        var p = new Placement(foot, facing);
+        var sign = MovableProp.Begin(area.transform, "Sign", new Placement(foot, facing), $"Sign {board.X}x{board.Y} at {height} in {face.name}");
         float legX = board.X * 0.4f;
         foreach (float x in (ReadOnlySpan<float>)[-legX, legX])
-            area.Add(DarkSteel, PrimitiveShape.Box, p.P(x, height * 0.5f, -0.06f), new Vector3(0.12f, height, 0.12f), p.Turn());
+            sign.Part(DarkSteel, PrimitiveShape.Box, new Vector3(x, height * 0.5f, -0.06f), new Vector3(0.12f, height, 0.12f));
         float y = height + board.Y * 0.5f - 0.2f;
-        area.Add(DarkSteel, PrimitiveShape.Box, p.P(0f, y, -0.05f), new Vector3(board.X + 0.16f, board.Y + 0.16f, 0.06f), p.Turn());
-        area.Add(face, PrimitiveShape.Box, p.P(0f, y, 0f), new Vector3(board.X, board.Y, 0.05f), p.Turn());
-        area.Box(p.P(0f, (height + board.Y) * 0.5f, -0.05f), new Vector3(board.X, height + board.Y, 0.2f), facing);
+        sign.Part(DarkSteel, PrimitiveShape.Box, new Vector3(0f, y, -0.05f), new Vector3(board.X + 0.16f, board.Y + 0.16f, 0.06f))
+            .Part(face, PrimitiveShape.Box, new Vector3(0f, y, 0f), new Vector3(board.X, board.Y, 0.05f))
+            .Box(SignMass * board.X * board.Y, new Vector3(0f, height * 0.6f, -0.05f),
+                 new Vector3(0f, (height + board.Y) * 0.5f, -0.05f), new Vector3(board.X, height + board.Y, 0.2f));
     }
+
+    /// <summary>Kilograms per square metre of board, legs included.</summary>
+    public const float SignMass = 12f;
 }
