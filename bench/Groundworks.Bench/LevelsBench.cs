@@ -121,7 +121,7 @@ public static class LevelsBench
         var runtime = NewGame(input);
         using var scene = new SceneRenderer();
         scene.resolution.pinned = adaptive ? null : 1f;
-        using var ui = new UiRenderer(runtime);
+        using var ui = new UiRenderer(runtime, scene.textures);
         runtime.draw = () =>
         {
             scene.Render(runtime);

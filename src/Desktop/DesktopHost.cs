@@ -41,7 +41,7 @@ public sealed class DesktopHost
 
         _renderer = new SceneRenderer();
         _renderer.resolution.pinned = _options.renderScale;
-        _ui = new UiRenderer(_runtime);
+        _ui = new UiRenderer(_runtime, _renderer.textures);
         var audio = new AudioBackend();
         try
         {

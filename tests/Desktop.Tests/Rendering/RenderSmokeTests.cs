@@ -181,6 +181,7 @@ public sealed class RenderSmokeTests
             top.transform.position = new Vector3(0, 0, 40);
             top.transform.LookAt(new Vector3(0, 0, 50));
             top.targetTexture = target;
+            RenderHarness.ShowTarget(target);
         }, target);
         Assert.True(Red(minimap[64, 64]), $"the minimap's middle is {minimap[64, 64]}");
         Assert.Equal(0, minimap.Count(Green));
