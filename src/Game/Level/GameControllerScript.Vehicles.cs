@@ -206,6 +206,17 @@ public sealed partial class GameControllerScript
         if (!freeRoamActivateFirstTime) SetKinematic(vehicleNumberFreeRoam, true);
     }
 
+    /// <summary>
+    /// Closes the reopened free-roam picker and lets the machine move again. Before the first pick
+    /// the picker is the level's start and stays.
+    /// </summary>
+    public void closeVehicleSelectionPanel()
+    {
+        if (freeRoamActivateFirstTime) return;
+        Show(vehicleSelectionPanel, false);
+        SetKinematic(vehicleNumberFreeRoam, false);
+    }
+
     private void SelectFreeRoamMachine(int v)
     {
         vehicleNumberFreeRoam = v;

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Driving;
+using Groundworks.Engine.Input;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
 
@@ -83,5 +84,26 @@ public sealed class FreeRoamTests
         Assert.True(c.cameraButton.activeSelf);
         Assert.True(c.cameraObj!.activeSelf);
         Assert.False(c.mixerAndWheelBarrowCamera.activeSelf);
+    }
+
+    [Fact]
+    public void Esc_OnTheReopenedPicker_ClosesIt_AndTheMachineDrivesOn_WithoutPause()
+    {
+        using var l = FreeRoam();
+        var c = l.controller;
+        l.game.Key(Key.Escape);
+        Assert.True(c.vehicleSelectionPanel!.activeSelf, "before the first pick the picker is the level's start");
+
+        l.Press(Hud.Pick(Excavator));
+        l.StartEngine();
+        l.Press("LevelHud/Dashboard/ChangeMachine");
+        l.game.Key(Key.Escape);
+        Assert.False(c.vehicleSelectionPanel.activeSelf);
+        Assert.Equal(GameState.isGamePlay, l.state);
+        Assert.False(c.pauseDialogue!.activeSelf);
+        Assert.False(l.Machine(Excavator).GetComponent<Rigidbody>()!.isKinematic);
+
+        l.game.Key(Key.Escape);
+        Assert.Equal(GameState.isPause, l.state);      // with the picker closed, Esc pauses as ever
     }
 }
