@@ -27,9 +27,11 @@ internal static class MinimapLook
     /// </summary>
     public static Minimap Build(Transform parent, GameControllerScript controller, Vector2 anchor, float insetX, float insetY)
     {
-        var rim = UiBuild.Panel(parent, "Minimap", DiscRim, 26f);
+        var group = UiBuild.Group(parent, "Minimap");
+        group.At(anchor, insetX, insetY, new Vector2(Size, Size));
+        var rim = UiBuild.Panel(group.transform, "Frame", DiscRim, 26f);
         rim.raycastTarget = false;
-        rim.rectTransform.At(anchor, insetX, insetY, new Vector2(Size, Size));
+        rim.rectTransform.Stretch();
         var back = UiBuild.Panel(rim.transform, "Back", Disc, 23f);
         back.raycastTarget = false;
         back.rectTransform.Stretch(3, 3, 3, 3);
@@ -37,10 +39,10 @@ internal static class MinimapLook
         var map = UiBuild.Group(rim.transform, "Map").sceneObject.AddComponent<RawImage>();
         map.raycastTarget = false;
         map.rectTransform.Stretch(Border, Border, Border, Border);
-        var arrow = Glyph(rim.transform, "Machine", "▲", 30f * SmallSymbol, UiStyle.Accent);
-        arrow.rectTransform.Place(Centre, Vector2.Zero, new Vector2(60, 60));
+        Glyph(rim.transform, "Machine", "▲", 30f * SmallSymbol, UiStyle.Accent).rectTransform.Place(Centre, Vector2.Zero, new Vector2(60, 60));
+        rim.sceneObject.SetActive(false);
 
-        var minimap = rim.sceneObject.AddComponent<Minimap>();
+        var minimap = group.sceneObject.AddComponent<Minimap>();
         var camera = new SceneObject("MinimapCamera").AddComponent<Camera>();
         camera.targetTexture = new RenderTarget(Pixels, Pixels);
         camera.targetInterval = Interval;
@@ -51,7 +53,7 @@ internal static class MinimapLook
         map.texture = camera.targetTexture;
         minimap.gameController = controller;
         minimap.mapCamera = camera;
-        minimap.map = map;
+        minimap.frame = rim.sceneObject;
         return minimap;
     }
 }
