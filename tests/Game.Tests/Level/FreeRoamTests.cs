@@ -1,5 +1,7 @@
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Input;
+using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Ui;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
 
@@ -105,5 +107,28 @@ public sealed class FreeRoamTests
 
         l.game.Key(Key.Escape);
         Assert.Equal(GameState.isPause, l.state);      // with the picker closed, Esc pauses as ever
+    }
+
+    [Fact]
+    public void PickerTiles_PictureTheirOwnMachine_AndTheirCamerasIdleOnceThePickerCloses()
+    {
+        using var l = FreeRoam();
+        l.game.Step();
+        var cameras = new List<Camera>();
+        for (int v = 0; v < VehicleNumbers.Count; v++)
+        {
+            var picture = l.game.Object(Hud.Pick(v) + "/Picture").GetComponent<RawImage>()!;
+            var camera = l.Machine(v).GetComponentInChildren<Camera>()!;
+            Assert.Same(camera.targetTexture, picture.texture);
+            var stand = camera.WorldToViewportPoint(l.Machine(v).transform.position);
+            Assert.True(stand.Z > 0f && MathF.Abs(stand.X - 0.5f) < 0.25f && stand.Y is > 0f and < 0.6f,
+                $"machine {v} stands at {stand} in its picture");
+            Assert.True(picture.isShown && camera.DrawsThisFrame(100));
+            cameras.Add(camera);
+        }
+
+        l.Press(Hud.Pick(Excavator));
+        l.game.Step();
+        Assert.All(cameras, c => Assert.False(c.DrawsThisFrame(200)));
     }
 }
