@@ -114,8 +114,11 @@ public static class LevelsBench
         return speed;
     }
 
-    /// <summary>Frame times of one autopilot run in the window: at full resolution, or with the render scale following the frame time.</summary>
-    private static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
+    /// <summary>
+    /// Frame times of one autopilot run in the window: at full resolution, or with the render scale
+    /// following the frame time; <paramref name="minimap"/> false takes the HUD's minimap away.
+    /// </summary>
+    internal static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive, bool minimap = true)
     {
         var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         var runtime = NewGame(input);
@@ -129,8 +132,10 @@ public static class LevelsBench
         };
         var times = new List<double>();
         var scales = new List<float>();
+        bool minimapGone = minimap;
         var pilot = new LevelPilot(runtime, input, () =>
         {
+            if (!minimapGone) minimapGone = MinimapBench.TakeAway(runtime);
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             runtime.Frame(FrameSeconds);
