@@ -26,7 +26,7 @@ public sealed class MinimapTests
     }
 
     [Fact]
-    public void Minimap_FollowsTheDrivenMachine_HeadingUp_AndHidesWithTheHud()
+    public void Minimap_FollowsTheDrivenMachine_HeadingUp_AndHidesInCutScenesAndDialogs()
     {
         using var l = LevelGame.Start(LevelGame.Plan(Excavator, DumpTruck));
         var minimap = l.game.Find<Minimap>();
@@ -45,6 +45,11 @@ public sealed class MinimapTests
         l.game.Key(Key.Enter);              // the new machine's card
         l.game.Step();
         AssertOver(minimap.mapCamera!, l.Machine(DumpTruck));
+
+        l.controller.cameraObj!.SetActive(false);      // as a cut-scene does while its own camera films
+        l.game.Step();
+        Assert.False(Map(l).isShown, "a cut-scene hides the map");
+        l.controller.cameraObj.SetActive(true);
 
         l.Press(Hud.Pause);
         l.game.Step();
