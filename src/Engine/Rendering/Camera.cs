@@ -48,6 +48,9 @@ public sealed class Camera : Behaviour
     /// <summary>Draw with the scene's distance fog (off for a map seen from high above).</summary>
     public bool fog = true;
 
+    /// <summary>Leave out objects that would span fewer pixels than this (0, the default: draw all). A small map needs no cones.</summary>
+    public float minimumObjectPixels;
+
     /// <summary>Draw in a centred 9:16 column of the window (portrait scenes), the rest of the window left dark.</summary>
     public bool portrait;
 

@@ -47,6 +47,10 @@ internal static class MinimapLook
         camera.targetTexture = new RenderTarget(Pixels, Pixels);
         camera.targetInterval = Interval;
         camera.fog = false;
+        // Cones, posts and signs are specks from up there; leaving them out spares most of the draws.
+        camera.minimumObjectPixels = 3f;
+        // Before the driving view: the frame then turns to the window once, and the HUD follows straight on.
+        camera.depth = -1f;
         camera.fieldOfView = 2f * MathF.Atan(Reach / minimap.height) * Angles.Rad2Deg;
         camera.nearClipPlane = minimap.height * 0.5f;
         camera.farClipPlane = minimap.height + 40f;
