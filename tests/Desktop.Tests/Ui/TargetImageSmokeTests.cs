@@ -2,7 +2,7 @@ using System.Numerics;
 using Groundworks.Desktop.Tests.Rendering;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Rendering;
-using RlColor = Raylib_cs.Color;
+using static Groundworks.Desktop.Tests.Rendering.PixelColours;
 
 namespace Groundworks.Desktop.Tests.Ui;
 
@@ -10,9 +10,6 @@ namespace Groundworks.Desktop.Tests.Ui;
 [Collection("Window")]
 public sealed class TargetImageSmokeTests
 {
-    private static bool Red(RlColor c) => c.R > 120 && c.G < 60 && c.B < 60;
-    private static bool Green(RlColor c) => c.G > 120 && c.R < 60 && c.B < 60;
-
     private const int Top = 60, Size = 200;
 
     private static void Box(Vector3 at, Color color)
