@@ -1,6 +1,5 @@
 namespace Groundworks.Desktop.Tests.Rendering;
 
-
 /// <summary>The plain colours test scenes paint, told apart in a frame read back from the window.</summary>
 public static class PixelColours
 {
