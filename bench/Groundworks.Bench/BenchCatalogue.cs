@@ -23,5 +23,6 @@ public static class BenchCatalogue
         ["loads"] = LoadsBench.Run,
         ["levels"] = LevelsBench.Run,
         ["render-scale"] = RenderScaleBench.Run,
+        ["minimap"] = MinimapBench.Run,
     };
 }

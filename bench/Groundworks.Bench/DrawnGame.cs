@@ -11,7 +11,7 @@ internal sealed class DrawnGame : IDisposable
     {
         scene = new SceneRenderer();
         scene.resolution.adaptive = adaptiveScale;
-        ui = new UiRenderer(runtime);
+        ui = new UiRenderer(runtime, scene.textures);
         runtime.draw = () =>
         {
             scene.Render(runtime);

@@ -22,7 +22,7 @@ public static class LevelsBench
     private const float FrameSeconds = LevelPilot.DefaultFrameSeconds;
 
     /// <summary>Frames the level's loading screen covers (2 s), left out of the window's figures.</summary>
-    private const int CoveredFrames = 125;
+    internal const int CoveredFrames = 125;
 
     public static void Run()
     {
@@ -115,6 +115,20 @@ public static class LevelsBench
     /// <summary>Frame times of one autopilot run in the window: at full resolution, or with the render scale following the frame time.</summary>
     internal static (double p50, double p95, int frames, string stats, string scales) Window(LevelInfo level, bool adaptive)
     {
+        var (times, scales, stats) = PlayInWindow(level, adaptive);
+        var measured = times.Skip(CoveredFrames).OrderBy(t => t).ToArray();
+        var scale = scales.Skip(CoveredFrames).OrderBy(x => x).ToArray();
+        string scaleRange = $"{scale[0]:0.00}..{scale[^1]:0.00} (median {scale[scale.Length / 2]:0.00})";
+        return (measured[measured.Length / 2], measured[measured.Length * 95 / 100], measured.Length, stats, scaleRange);
+    }
+
+    /// <summary>
+    /// One autopilot run in the window: each frame's time and render scale, and what the last frame
+    /// drew. <paramref name="beforeFrame"/> may change the game before each frame (given its index).
+    /// </summary>
+    internal static (List<double> times, List<float> scales, string stats) PlayInWindow(LevelInfo level, bool adaptive,
+                                                                                   Action<Runtime, int>? beforeFrame = null)
+    {
         var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
         var runtime = NewGame(input);
         using var drawn = new DrawnGame(runtime, adaptive);
@@ -123,6 +137,7 @@ public static class LevelsBench
         var scales = new List<float>();
         var pilot = new LevelPilot(runtime, input, () =>
         {
+            beforeFrame?.Invoke(runtime, times.Count);
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             runtime.Frame(FrameSeconds);
@@ -137,10 +152,7 @@ public static class LevelsBench
         var s = scene.stats;
         string stats = $"{runtime.objectCount} objects, {s.drawCalls} draw calls, {s.shadowCasters} shadow casters";
         runtime.Shutdown();
-        var measured = times.Skip(CoveredFrames).OrderBy(t => t).ToArray();
-        var scale = scales.Skip(CoveredFrames).OrderBy(x => x).ToArray();
-        string scaleRange = $"{scale[0]:0.00}..{scale[^1]:0.00} (median {scale[scale.Length / 2]:0.00})";
-        return (measured[measured.Length / 2], measured[measured.Length * 95 / 100], measured.Length, stats, scaleRange);
+        return (times, scales, stats);
     }
 
     private static double Median(IEnumerable<double> values)

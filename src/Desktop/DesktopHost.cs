@@ -70,7 +70,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
 
         _renderer = new SceneRenderer();
         _renderer.resolution.pinned = options.renderScale;
-        _ui = new UiRenderer(_runtime);
+        _ui = new UiRenderer(_runtime, _renderer.textures);
         _audio = new AudioBackend();
         try
         {

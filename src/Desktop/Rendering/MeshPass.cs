@@ -56,7 +56,12 @@ internal sealed class MeshPass : IDisposable
             var r = world.meshRenderers[i];
             if ((camera.cullingMask & (1 << r.sceneObject.layer)) == 0) continue;
             var box = r.bounds;
-            if (!view.Intersects(box)) { stats.objectsCulled++; continue; }
+            float pixelsPerUnit = pixelsAtUnitDistance / MathF.Max(Vector3.Distance(eye, box.center), 1e-3f);
+            if (!view.Intersects(box) || 2f * box.extents.Length() * pixelsPerUnit < camera.minimumObjectPixels)
+            {
+                stats.objectsCulled++;
+                continue;
+            }
             stats.objectsDrawn++;
             var material = r.material;
             // A masked surface has see-through pixels, so it blends with what is behind it.
@@ -64,8 +69,7 @@ internal sealed class MeshPass : IDisposable
             else
             {
                 var pose = r.transform.localToWorldMatrix;
-                var mesh = r.mesh.shape == null ? r.mesh
-                    : PrimitiveDetail.For(r.mesh, PrimitiveDetail.Across(pose) * pixelsAtUnitDistance / MathF.Max(Vector3.Distance(eye, box.center), 1e-3f));
+                var mesh = r.mesh.shape == null ? r.mesh : PrimitiveDetail.For(r.mesh, PrimitiveDetail.Across(pose) * pixelsPerUnit);
                 _opaque.Add(mesh, material, r.receiveShadows, lamps.Reach(box), GlSpace.ToRaylib(pose), box.extents.LengthSquared());
             }
             if (material.isOutline) _outlined.Add(r);

@@ -98,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
         int count = SortCameras(world);
         for (int i = 0; i < count; i++)
         {
+            if (!_cameras[i].DrawsThisFrame(_frameNumber)) continue;
             RenderCamera(_cameras[i], world, settings, sun, shadows, scaled ? scale : 1f, ref frame);
             frame.cameras++;
         }

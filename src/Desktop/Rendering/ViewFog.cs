@@ -28,7 +28,7 @@ internal readonly struct ViewFog
     public static ViewFog For(RenderSettings settings, Camera camera, float x, float y, float width, float height)
     {
         var factor = Vector2.Zero;
-        if (settings.fog)
+        if (settings.fog && camera.fog)
         {
             float span = MathF.Max(settings.fogEndDistance - settings.fogStartDistance, 0.001f);
             factor = new Vector2(1f / span, -settings.fogStartDistance / span);

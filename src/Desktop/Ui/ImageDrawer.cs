@@ -1,19 +1,33 @@
+using Groundworks.Desktop.Rendering;
 using Groundworks.Engine.Ui;
 using Raylib_cs;
 using Image = Groundworks.Engine.Ui.Image;
 
 namespace Groundworks.Desktop.Ui;
 
-/// <summary>Draws UI images: plain, rounded, sprite, nine-sliced, and filled horizontally, vertically or radially.</summary>
+/// <summary>Draws UI images: plain, rounded, sprite, nine-sliced, filled horizontally, vertically or radially, and what cameras drew into render targets.</summary>
 internal sealed class ImageDrawer
 {
     private readonly UiTextures _textures;
     private readonly ClipStack _clip;
+    private readonly GpuTextures? _targets;
 
-    public ImageDrawer(UiTextures textures, ClipStack clip)
+    public ImageDrawer(UiTextures textures, ClipStack clip, GpuTextures? targets)
     {
         _textures = textures;
         _clip = clip;
+        _targets = targets;
+    }
+
+    /// <summary>Draws a render target's picture over its rectangle (raylib screen space), once its camera has drawn it.</summary>
+    public void Draw(RawImage picture, Rectangle r)
+    {
+        var color = ScreenSpace.ToRaylib(picture.drawColor);
+        if (color.A == 0 || r.Width <= 0f || r.Height <= 0f || picture.texture == null) return;
+        if (_targets == null || !_targets.TryGetTarget(picture.texture, out var texture)) return;
+        // Render targets keep their rows bottom up: the source runs upward to show them upright.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, color);
     }
 
     /// <summary>Draws an image in its rectangle (raylib screen space) at a pixel scale.</summary>

@@ -1,3 +1,4 @@
+using Groundworks.Desktop.Rendering;
 using Groundworks.Engine.Hosting;
 using Groundworks.Engine.Objects;
 using Groundworks.Engine.Ui;
@@ -19,12 +20,13 @@ public sealed class UiRenderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
 
-    public UiRenderer(Runtime runtime)
+    /// <param name="targets">Where the scene renderer keeps the render targets its cameras draw into; without it, images of targets show nothing.</param>
+    public UiRenderer(Runtime runtime, GpuTextures? targets = null)
     {
         _runtime = runtime;
         font = new UiFont();
         runtime.ui.fontMetrics = font;
-        _images = new ImageDrawer(_textures, _clip);
+        _images = new ImageDrawer(_textures, _clip, targets);
         _texts = new TextDrawer(font);
     }
 
@@ -90,6 +92,7 @@ public sealed class UiRenderer : IDisposable
             switch (components[i])
             {
                 case Image { enabled: true } image: _images.Draw(image, r, scale); break;
+                case RawImage { enabled: true } picture: _images.Draw(picture, r); break;
                 case Text { enabled: true } text: _texts.Draw(text, r, scale); break;
                 case RectMask { enabled: true }: masked = true; break;
                 case Selectable s: selectable = s; break;

@@ -36,6 +36,21 @@ public sealed class Camera : Behaviour
     /// <summary>When set, the camera draws into this texture instead of the window (a minimap).</summary>
     public RenderTarget? targetTexture;
 
+    /// <summary>
+    /// Into a target texture: draw every this many frames while an image shows the target (1, the
+    /// default: every frame). A picture that changes slowly needs few.
+    /// </summary>
+    public int targetInterval = 1;
+
+    /// <summary>Which frame of <see cref="targetInterval"/> this camera draws on: spreads several slow cameras over frames.</summary>
+    public int targetPhase;
+
+    /// <summary>Draw with the scene's distance fog (off for a map seen from high above).</summary>
+    public bool fog = true;
+
+    /// <summary>Leave out objects that would span fewer pixels than this (0, the default: draw all). A small map needs no cones.</summary>
+    public float minimumObjectPixels;
+
     /// <summary>Draw in a centred 9:16 column of the window (portrait scenes), the rest of the window left dark.</summary>
     public bool portrait;
 
@@ -55,6 +70,24 @@ public sealed class Camera : Behaviour
     }
 
     protected override void OnEnable() => RenderWorld.Of(runtime).cameras.Add(this);
+
+    private int _lastShownFrame = int.MinValue;
+
+    /// <summary>
+    /// Whether the renderer draws this camera in frame <paramref name="frame"/> (the renderer's
+    /// count, asked once a frame): into the window always; into a target only while an image the
+    /// player sees shows it, on the first frame it is seen and then every <see cref="targetInterval"/>
+    /// frames. A picture shown again after a while is drawn at once, never stale.
+    /// </summary>
+    public bool DrawsThisFrame(int frame)
+    {
+        if (targetTexture == null) return true;
+        if (!RenderWorld.Of(runtime).IsShown(targetTexture)) return false;
+        bool appeared = _lastShownFrame != frame - 1 && _lastShownFrame != frame;
+        _lastShownFrame = frame;
+        int interval = Math.Max(1, targetInterval);
+        return appeared || ((frame + targetPhase) % interval + interval) % interval == 0;
+    }
 
     protected override void OnDisable() => RenderWorld.Of(runtime).cameras.Remove(this);
 

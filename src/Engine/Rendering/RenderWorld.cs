@@ -1,4 +1,5 @@
 using Groundworks.Engine.Hosting;
+using Groundworks.Engine.Ui;
 
 namespace Groundworks.Engine.Rendering;
 
@@ -14,6 +15,20 @@ public sealed class RenderWorld
     public Registry<MeshRenderer> meshRenderers { get; } = new();
     public Registry<LineRenderer> lineRenderers { get; } = new();
     public Registry<ParticleSystem> particleSystems { get; } = new();
+
+    /// <summary>UI images showing render targets (enabled ones; whether each is seen is its own <see cref="RawImage.isShown"/>).</summary>
+    public Registry<RawImage> targetImages { get; } = new();
+
+    /// <summary>Whether any UI image the player can see shows <paramref name="target"/>.</summary>
+    public bool IsShown(RenderTarget target)
+    {
+        for (int i = 0; i < targetImages.Count; i++)
+        {
+            var image = targetImages[i];
+            if (ReferenceEquals(image.texture, target) && image.isShown) return true;
+        }
+        return false;
+    }
 
     public static RenderWorld Of(Runtime runtime) => runtime.Service<RenderWorld>();
 

@@ -52,6 +52,13 @@ internal sealed class FreeRoamPicker(GameControllerScript c)
         if (!c.freeRoamActivateFirstTime) c.machines.SetKinematic(c.vehicleNumberFreeRoam, true);
     }
 
+    public void Close()
+    {
+        if (c.freeRoamActivateFirstTime) return;
+        Show(c.vehicleSelectionPanel, false);
+        c.machines.SetKinematic(c.vehicleNumberFreeRoam, false);
+    }
+
     private void Select(int v)
     {
         c.vehicleNumberFreeRoam = v;

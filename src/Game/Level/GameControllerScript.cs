@@ -249,6 +249,12 @@ public sealed class GameControllerScript : Behaviour
     /// <summary>Reopens the free-roam picker; the machine being driven stands still meanwhile.</summary>
     public void activateVehicleSelectionPanel() => picker.Reopen();
 
+    /// <summary>
+    /// Closes the reopened free-roam picker and lets the machine move again. Before the first pick
+    /// the picker is the level's start and stays.
+    /// </summary>
+    public void closeVehicleSelectionPanel() => picker.Close();
+
     // ---- the start --------------------------------------------------------------------------
 
     /// <summary>Leaves the opening objective: the first level asks for a control scheme, the others use the stored one.</summary>

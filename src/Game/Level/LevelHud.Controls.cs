@@ -196,6 +196,8 @@ public sealed partial class LevelHud
         cameraViewButton.gameController = c;
         _camera.onClick.Add(cameraViewButton, nameof(cameraViewButton.nextView));
         c.cameraButton = _camera.sceneObject;
+        // Under the speed, left of the cab buttons: it shows and hides with the dashboard.
+        MinimapLook.Build(dash.transform, c, TopRight, 170, 160);
 
         if (_options.freeRoam)
         {

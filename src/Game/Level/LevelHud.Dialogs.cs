@@ -181,22 +181,23 @@ public sealed partial class LevelHud
     private void BuildVehiclePicker(Transform root)
     {
         var c = _controller;
-        var card = Dialog(root, "VehiclePicker", new Vector2(1500, 860), out var dialog);
+        var card = Dialog(root, "VehiclePicker", new Vector2(1500, 960), out var dialog);
         var p = card.transform;
         Title(p, "hud.choose_machine");
         vehiclePickerButtons = new Button[VehicleNumbers.Count];
-        var size = new Vector2(440, 180);
+        var size = new Vector2(440, 236);
         for (int v = 0; v < VehicleNumbers.Count; v++)
         {
             int column = v % 3, line = v / 3;
             var pick = UiBuild.Button(p, "Machine" + v, "", UiStyle.PanelRaised, UiStyle.TextColor).Calls(c, nameof(c.freeRoamPlayerSelection), v);
-            pick.rectTransform.Place(Centre, new Vector2((column - 1) * 470, 110 - line * 210), size);
-            var stripe = UiBuild.Panel(pick.transform, "Stripe", UiStyle.Accent, 8f);
+            pick.rectTransform.Place(Centre, new Vector2((column - 1) * 470, 200 - line * 256), size);
+            if (v < c.controllers.Length && c.controllers[v] is { } machine) MachinePictures.Add(pick.rectTransform, machine, v);
+            var stripe = UiBuild.Panel(pick.transform, "Stripe", UiStyle.Accent, 6f);
             stripe.raycastTarget = false;
-            stripe.rectTransform.At(Left, 20, 0, new Vector2(14, 130));
+            stripe.rectTransform.At(BottomLeft, 20, 14, new Vector2(12, 40));
             var name = HudLook.Label(pick.transform, "Name", MachineNameKey(v), 40f, TextAnchor.MiddleLeft);
             name.bold = true;
-            name.rectTransform.Stretch(56, 0, 20, 0);
+            name.rectTransform.Stretch(50, 4, 20, size.Y - MachinePictures.NameBand);
             vehiclePickerButtons[v] = pick;
         }
         Focus(dialog, vehiclePickerButtons[0]);

@@ -28,6 +28,12 @@ public sealed class LevelHudShortcuts : Behaviour
         if (gameController == null) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start))
         {
+            // The picker is a dialog of its own: Esc backs out of it instead of stacking pause over it.
+            if (gameController.vehicleSelectionPanel is { activeInHierarchy: true } && gameController.currentState != GameState.isPause)
+            {
+                gameController.closeVehicleSelectionPanel();
+                return;
+            }
             if (gameController.currentState == GameState.isPause) gameController.pauseElements(GameControllerScript.PauseResume);
             else gameController.pauseGame();
             return;

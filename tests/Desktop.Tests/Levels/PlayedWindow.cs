@@ -36,7 +36,7 @@ internal sealed class PlayedWindow : IDisposable
         game = new TestGame(GameScenes.Create(), store);
         game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         GameStrings.Install(game.runtime);
-        _ui = new UiRenderer(game.runtime);
+        _ui = new UiRenderer(game.runtime, _scene.textures);
         game.runtime.draw = () =>
         {
             if (!_drawing) return;

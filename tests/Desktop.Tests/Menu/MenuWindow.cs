@@ -34,7 +34,7 @@ internal sealed class MenuWindow : IDisposable
         game = new TestGame(list, store);
         game.SetScreenSize(Width, Height);
         _scene = new SceneRenderer();
-        _ui = new UiRenderer(game.runtime);
+        _ui = new UiRenderer(game.runtime, _scene.textures);
         game.runtime.draw = () =>
         {
             _scene.Render(game.runtime);

@@ -31,6 +31,7 @@ public sealed class GpuCacheTests
         camera.transform.LookAt(new Vector3(1, 0, 0));
         var minimap = new SceneObject("Minimap").AddComponent<Camera>();
         minimap.targetTexture = new RenderTarget(32, 32);
+        RenderHarness.ShowTarget(minimap.targetTexture);
         minimap.transform.position = new Vector3(1, 10, 0);
         minimap.transform.LookAt(new Vector3(1, 0, 0));
     }

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Ui;
 using Groundworks.Engine.Rendering;
 using Groundworks.Engine.Scenes;
+using Groundworks.Engine.Ui;
 using Groundworks.Testing;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Groundworks.Desktop.Tests.Rendering;
 
@@ -27,13 +30,27 @@ public static class RenderHarness
         return (window, drawn!);
     }
 
+    /// <summary>
+    /// Shows <paramref name="target"/> in a UI image centred across the window, its top
+    /// <paramref name="top"/> pixels down: a target's camera draws only while an image shows it.
+    /// </summary>
+    public static RawImage ShowTarget(RenderTarget target, float top = 0f, float size = 128f)
+    {
+        var canvas = UiBuild.Canvas("Pictures");
+        canvas.scaleMode = CanvasScaleMode.ConstantPixelSize;
+        var image = UiBuild.Group(canvas.transform, "Picture").sceneObject.AddComponent<RawImage>();
+        image.texture = target;
+        image.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -top), new Vector2(size, size));
+        return image;
+    }
+
     private static (Pixels window, Pixels? target) Run(Action<Scene> build, int frames, RenderTarget? target, float renderScale, bool withUi) => WindowThread.Run(() =>
     {
         using var renderer = new SceneRenderer();
         renderer.resolution.pinned = renderScale;
         using var game = new TestGame(new BuildList().Add(0, "Render", s => build(s)));
         game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        using var ui = withUi ? new UiRenderer(game.runtime) : null;
+        using var ui = withUi ? new UiRenderer(game.runtime, renderer.textures) : null;
         game.runtime.scenes.Load(0);
         Pixels? window = null, drawn = null;
         for (int i = 0; i < frames; i++)

@@ -181,9 +181,26 @@ public sealed class RenderSmokeTests
             top.transform.position = new Vector3(0, 0, 40);
             top.transform.LookAt(new Vector3(0, 0, 50));
             top.targetTexture = target;
+            RenderHarness.ShowTarget(target);
         }, target);
         Assert.True(Red(minimap[64, 64]), $"the minimap's middle is {minimap[64, 64]}");
         Assert.Equal(0, minimap.Count(Green));
         Assert.True(Green(window[window.width / 2, window.height / 2]));
+    }
+
+    [Theory]
+    [InlineData(0f, true, true)]
+    [InlineData(30f, false, true)]      // the small box spans about 20 pixels, the large one about 200
+    public void MinimumObjectPixels_LeavesOutWhatWouldBeSmaller(float minimum, bool smallDrawn, bool largeDrawn)
+    {
+        var frame = RenderHarness.Render(_ =>
+        {
+            Sun();
+            Box(new Vector3(-3, 0, 0), Color.Green, 0.25f);
+            Box(new Vector3(3, 0, 0), Color.Red, 2.5f);
+            Eye(new Vector3(0, 0, -10), Vector3.Zero).minimumObjectPixels = minimum;
+        });
+        Assert.Equal(smallDrawn, frame.Count(Green) > 0);
+        Assert.Equal(largeDrawn, frame.Count(Red) > 1000);
     }
 }

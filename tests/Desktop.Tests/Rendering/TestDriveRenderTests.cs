@@ -21,7 +21,7 @@ public sealed class TestDriveRenderTests
         using var renderer = new SceneRenderer();
         using var game = new TestGame(GameScenes.Create());
         game.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        using var ui = new UiRenderer(game.runtime);
+        using var ui = new UiRenderer(game.runtime, renderer.textures);
         game.runtime.scenes.Load(TestDrive.Name);
         Pixels Frames(int n)
         {

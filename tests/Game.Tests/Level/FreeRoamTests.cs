@@ -1,4 +1,7 @@
 using Groundworks.Engine.Driving;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Ui;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
 
@@ -82,5 +85,49 @@ public sealed class FreeRoamTests
         Assert.True(c.cameraButton.activeSelf);
         Assert.True(c.cameraObj!.activeSelf);
         Assert.False(c.mixerAndWheelBarrowCamera.activeSelf);
+    }
+
+    [Fact]
+    public void Esc_OnTheReopenedPicker_ClosesIt_AndTheMachineDrivesOn_WithoutPause()
+    {
+        using var l = FreeRoam();
+        var c = l.controller;
+        l.game.Key(Key.Escape);
+        Assert.True(c.vehicleSelectionPanel!.activeSelf, "before the first pick the picker is the level's start");
+
+        l.Press(Hud.Pick(Excavator));
+        l.StartEngine();
+        l.Press("LevelHud/Dashboard/ChangeMachine");
+        l.game.Key(Key.Escape);
+        Assert.False(c.vehicleSelectionPanel.activeSelf);
+        Assert.Equal(GameState.isGamePlay, l.state);
+        Assert.False(c.pauseDialogue!.activeSelf);
+        Assert.False(l.Machine(Excavator).GetComponent<Rigidbody>()!.isKinematic);
+
+        l.game.Key(Key.Escape);
+        Assert.Equal(GameState.isPause, l.state);      // with the picker closed, Esc pauses as ever
+    }
+
+    [Fact]
+    public void PickerTiles_PictureTheirOwnMachine_AndTheirCamerasIdleOnceThePickerCloses()
+    {
+        using var l = FreeRoam();
+        l.game.Step();
+        var cameras = new List<Camera>();
+        for (int v = 0; v < VehicleNumbers.Count; v++)
+        {
+            var picture = l.game.Object(Hud.Pick(v) + "/Picture").GetComponent<RawImage>()!;
+            var camera = l.Machine(v).GetComponentInChildren<Camera>()!;
+            Assert.Same(camera.targetTexture, picture.texture);
+            var stand = camera.WorldToViewportPoint(l.Machine(v).transform.position);
+            Assert.True(stand.Z > 0f && MathF.Abs(stand.X - 0.5f) < 0.25f && stand.Y is > 0f and < 0.6f,
+                $"machine {v} stands at {stand} in its picture");
+            Assert.True(picture.isShown && camera.DrawsThisFrame(100));
+            cameras.Add(camera);
+        }
+
+        l.Press(Hud.Pick(Excavator));
+        l.game.Step();
+        Assert.All(cameras, c => Assert.False(c.DrawsThisFrame(200)));
     }
 }
