@@ -48,7 +48,6 @@ public sealed partial class LevelHud
     {
         var root = hudCanvas.transform;
         var c = _controller;
-        var controls = new SceneObject?[HudElements.Count];
 
         _pause = RoundButton(root, "PauseButton", "", null, 110f, UiStyle.Accent).Calls(c, nameof(c.pauseGame));
         _pause.rectTransform.At(TopLeft, Edge, Edge, new Vector2(110, 110));
@@ -59,27 +58,20 @@ public sealed partial class LevelHud
             bar.rectTransform.Place(Centre, new Vector2(side * 15, 0), new Vector2(18, 50));
         }
         KeyHint(_pause.transform, "Esc");
-        controls[HudElements.PauseButton] = _pause.sceneObject;
 
         _lights = CabButtonAt(root, "LightsButton", "◐", "hud.lights", 0, "L", SmallSymbol).Calls(c, nameof(c.frontLights));
-        controls[HudElements.LightsButton] = _lights.sceneObject;
         _horn = CabButtonAt(root, "HornButton", "♪", "hud.horn", 1, "H").Calls(c, nameof(c.playSound), 3);
-        controls[HudElements.HornButton] = _horn.sceneObject;
         _radio = CabButtonAt(root, "RadioButton", "♬", "hud.radio", 2, "R").Calls(c, nameof(c.playSound), 4);
-        controls[HudElements.RadioButton] = _radio.sceneObject;
         _wipers = CabButtonAt(root, "WiperButton", "⌒", "hud.wipers", 3, "V").Calls(c, nameof(c.playSound), 2);
-        controls[HudElements.WiperButton] = _wipers.sceneObject;
 
-        controls[HudElements.IndicatorButtons] = BuildIndicators(root);
+        var indicators = BuildIndicators(root);
         BuildLamps();
-        controls[HudElements.EngineButton] = BuildEngineButton(root);
-        controls[HudElements.DrivingControls] = drivingControls.sceneObject;
-        controls[HudElements.InfoButton] = BuildInfoButton(root);
-        controls[HudElements.Dashboard] = BuildDashboard(root);
-
+        controls = new HudControls(_pause.sceneObject, _lights.sceneObject, indicators, _horn.sceneObject, _radio.sceneObject,
+                                   _wipers.sceneObject, BuildEngineButton(root), drivingControls.sceneObject, BuildInfoButton(root),
+                                   BuildDashboard(root));
+        c.controls = controls.ByIndex();
         // The controls appear once the player has chosen how to drive.
-        foreach (var element in controls) element?.SetActive(false);
-        c.controls = controls;
+        foreach (var element in c.controls) element?.SetActive(false);
         c.engineButton = HudElements.EngineButton;
     }
 

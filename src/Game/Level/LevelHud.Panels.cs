@@ -39,7 +39,8 @@ public sealed partial class LevelHud
         var skip = DialogButton(opening.transform, "Skip", "hud.skip", size: new Vector2(240, 80)).Calls(c, nameof(c.skipCutScene));
         skip.rectTransform.At(Bottom, 0, 24, new Vector2(240, 80));
 
-        c.objectiveElements = [message.sceneObject, messageText.sceneObject, skip.sceneObject, opening.sceneObject];
+        messages = new HudMessages(message.sceneObject, messageText.sceneObject, skip.sceneObject, opening.sceneObject);
+        c.objectiveElements = messages.ByIndex();
         c.sceneObject.AddComponent<MessageHint>().gameController = c;
 
         var bar = UiBuild.Panel(root, "ProgressBar", Card, 22f);

@@ -48,6 +48,12 @@ public sealed partial class LevelHud
 
     public LevelHudShortcuts shortcuts { get; private set; } = null!;
 
+    /// <summary>The control elements by name (the controller's <c>controls</c> are filled from them).</summary>
+    public HudControls controls { get; private set; } = null!;
+
+    /// <summary>The message panel and the opening objective by name (the controller's <c>objectiveElements</c>).</summary>
+    public HudMessages messages { get; private set; } = null!;
+
     /// <summary>Builds the HUD for <paramref name="controller"/> and configures the controller's HUD fields.</summary>
     public static LevelHud Build(GameControllerScript controller, LevelHudOptions options)
     {
