@@ -25,9 +25,12 @@ internal sealed class ImageDrawer
         var color = ScreenSpace.ToRaylib(picture.drawColor);
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f || picture.texture == null) return;
         if (_targets == null || !_targets.TryGetTarget(picture.texture, out var texture)) return;
-        // Render targets keep their rows bottom up: the source runs upward to show them upright.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, color);
+        // Render targets keep their rows bottom up, as the part is given: the source runs upward to show them upright.
+        var uv = picture.uvRect;
+        var source = new Rectangle(uv.x * texture.Width, uv.y * texture.Height, uv.width * texture.Width, -uv.height * texture.Height);
+        var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
+        var about = new Rectangle(r.X + half.X, r.Y + half.Y, r.Width, r.Height);
+        Raylib.DrawTexturePro(texture, source, about, half, picture.rotation, color);
     }
 
     /// <summary>Draws an image in its rectangle (raylib screen space) at a pixel scale.</summary>

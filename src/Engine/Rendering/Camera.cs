@@ -45,6 +45,9 @@ public sealed class Camera : Behaviour
     /// <summary>Which frame of <see cref="targetInterval"/> this camera draws on: spreads several slow cameras over frames.</summary>
     public int targetPhase;
 
+    /// <summary>A <see cref="targetInterval"/> for a picture that is drawn only when it appears or is asked for (<see cref="RequestDraw"/>).</summary>
+    public const int DrawWhenAsked = int.MaxValue;
+
     /// <summary>Draw with the scene's distance fog (off for a map seen from high above).</summary>
     public bool fog = true;
 
@@ -88,6 +91,9 @@ public sealed class Camera : Behaviour
         int interval = Math.Max(1, targetInterval);
         return appeared || ((frame + targetPhase) % interval + interval) % interval == 0;
     }
+
+    /// <summary>Draws the target again the next frame its picture is shown, whatever the interval (what it sees has changed).</summary>
+    public void RequestDraw() => _lastShownFrame = int.MinValue;
 
     protected override void OnDisable() => RenderWorld.Of(runtime).cameras.Remove(this);
 

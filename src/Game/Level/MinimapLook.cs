@@ -1,22 +1,30 @@
 using Groundworks.Engine.Ui;
+using Groundworks.Game.Vehicles.Models;
+using Groundworks.Game.World.Environment;
 using static Groundworks.Game.Level.HudLook;
 
 namespace Groundworks.Game.Level;
 
-/// <summary>Builds the HUD's minimap: a framed picture of a top-down camera, the machine a fixed arrow in its middle.</summary>
+/// <summary>
+/// Builds the HUD's minimap: a framed window onto one picture of the whole site from straight
+/// above, drawn once, the machine a fixed arrow in its middle.
+/// </summary>
 internal static class MinimapLook
 {
     /// <summary>The frame's edge in canvas units.</summary>
     public const float Size = 270f;
 
-    /// <summary>The picture's edge in pixels: about what the frame covers in a 1280×720 window, so it costs little to draw.</summary>
-    public const int Pixels = 176;
+    /// <summary>The site picture's edge in pixels: about 0.4 m a pixel, sharper than the frame shows it.</summary>
+    public const int Pixels = 1024;
 
-    /// <summary>Metres of ground from the picture's middle to its edge.</summary>
+    /// <summary>Metres of ground from the frame's middle to its edge.</summary>
     public const float Reach = 45f;
 
-    /// <summary>Draws every other frame: the map moves slowly on screen, and it halves the cost.</summary>
-    public const int Interval = 2;
+    /// <summary>Metres from the site's middle to the picture's edge: the whole playable ground and a margin.</summary>
+    public const float SiteReach = EnvironmentLayout.PlayableHalfSize + 20f;
+
+    /// <summary>Metres above the ground the site's camera looks down from: high, so roofs lean out little.</summary>
+    public const float SiteHeight = 1500f;
 
     private const float Border = 8f;
 
@@ -36,27 +44,34 @@ internal static class MinimapLook
         back.raycastTarget = false;
         back.rectTransform.Stretch(3, 3, 3, 3);
 
-        var map = UiBuild.Group(rim.transform, "Map").sceneObject.AddComponent<RawImage>();
+        // The picture turns under the frame: it is a diagonal wide, and the window clips it.
+        var window = UiBuild.Group(rim.transform, "Window");
+        window.Stretch(Border, Border, Border, Border);
+        window.sceneObject.AddComponent<RectMask>();
+        var map = UiBuild.Group(window.transform, "Map").sceneObject.AddComponent<RawImage>();
         map.raycastTarget = false;
-        map.rectTransform.Stretch(Border, Border, Border, Border);
+        float diagonal = (Size - 2f * Border) * MathF.Sqrt(2f);
+        map.rectTransform.Place(Centre, Vector2.Zero, new Vector2(diagonal, diagonal));
         Glyph(rim.transform, "Machine", "▲", 30f * SmallSymbol, UiStyle.Accent).rectTransform.Place(Centre, Vector2.Zero, new Vector2(60, 60));
         rim.sceneObject.SetActive(false);
 
         var minimap = group.sceneObject.AddComponent<Minimap>();
         var camera = new SceneObject("MinimapCamera").AddComponent<Camera>();
         camera.targetTexture = new RenderTarget(Pixels, Pixels);
-        camera.targetInterval = Interval;
+        // The site doesn't move: drawn once, and again when the objective moves on.
+        camera.targetInterval = Camera.DrawWhenAsked;
         camera.fog = false;
-        // Cones, posts and signs are specks from up there; leaving them out spares most of the draws.
-        camera.minimumObjectPixels = 3f;
-        // Before the driving view: the frame then turns to the window once, and the HUD follows straight on.
-        camera.depth = -1f;
-        camera.fieldOfView = 2f * MathF.Atan(Reach / minimap.height) * Angles.Rad2Deg;
-        camera.nearClipPlane = minimap.height * 0.5f;
-        camera.farClipPlane = minimap.height + 40f;
+        camera.cullingMask = ~(1 << MachineAssembly.LooksLayer);
+        camera.minimumObjectPixels = 2f;
+        camera.transform.position = new Vector3(0f, SiteHeight, 0f);
+        camera.transform.rotation = Angles.ToQuaternion(90f, 0f, 0f);     // north (+z) up
+        camera.fieldOfView = 2f * MathF.Atan(SiteReach / SiteHeight) * Angles.Rad2Deg;
+        camera.nearClipPlane = SiteHeight - 200f;
+        camera.farClipPlane = SiteHeight + 50f;
         map.texture = camera.targetTexture;
         minimap.gameController = controller;
         minimap.mapCamera = camera;
+        minimap.map = map;
         minimap.frame = rim.sceneObject;
         return minimap;
     }

@@ -9,19 +9,23 @@ public sealed class MinimapTests
 {
     private const int Excavator = VehicleNumbers.Excavator, DumpTruck = VehicleNumbers.DumpTruck;
 
-    private static RawImage Map(LevelGame l) => l.game.Find<Minimap>().frame!.transform.Find("Map")!.sceneObject.GetComponent<RawImage>()!;
+    private static RawImage Map(LevelGame l) => l.game.Find<Minimap>().map!;
 
-    /// <summary>The map camera stands straight over the machine, looking down, with the machine's heading at the picture's top.</summary>
-    private static void AssertOver(Camera camera, SceneObject machine)
+    /// <summary>
+    /// The map's window is centred on the machine and turned so its heading is up, over a picture
+    /// of the site taken straight down with north up.
+    /// </summary>
+    private static void AssertOver(Minimap minimap, SceneObject machine)
     {
         var m = machine.transform;
-        var c = camera.transform;
-        Assert.Equal(m.position.X, c.position.X, 2);
-        Assert.Equal(m.position.Z, c.position.Z, 2);
-        Assert.True(c.position.Y > m.position.Y + 100f, $"the map camera is at {c.position}, the machine at {m.position}");
-        Assert.True(Vector3.Dot(c.forward, -Vector3.UnitY) > 0.999f, "it looks straight down");
-        var heading = Vector3.Normalize(m.forward with { Y = 0f });
-        Assert.True(Vector3.Dot(c.up, heading) > 0.99f, "the machine's heading is up on the map");
+        var c = minimap.mapCamera!.transform;
+        Assert.True(Vector3.Dot(c.forward, -Vector3.UnitY) > 0.999f, "the site is seen straight down");
+        Assert.True(Vector3.Dot(c.up, Vector3.UnitZ) > 0.999f, "with north up");
+        float span = 2f * MinimapLook.SiteReach;
+        var centre = minimap.map!.uvRect.center;
+        Assert.Equal((m.position.X + MinimapLook.SiteReach) / span, centre.X, 3);
+        Assert.Equal((m.position.Z + MinimapLook.SiteReach) / span, centre.Y, 3);
+        Assert.Equal(-m.eulerAngles.Y, minimap.map.rotation, 2);
     }
 
     [Fact]
@@ -36,14 +40,14 @@ public sealed class MinimapTests
         l.game.Key(Key.Enter);              // closes the card
         l.game.Step();
         Assert.True(Map(l).isShown);
-        AssertOver(minimap.mapCamera!, l.Machine(Excavator));
+        AssertOver(minimap, l.Machine(Excavator));
 
         l.Machine(DumpTruck).transform.eulerAngles = new Vector3(0f, 70f, 0f);
         l.controller.changingPlayer();
         l.game.Step();
         l.game.Key(Key.Enter);              // the new machine's card
         l.game.Step();
-        AssertOver(minimap.mapCamera!, l.Machine(DumpTruck));
+        AssertOver(minimap, l.Machine(DumpTruck));
 
         l.controller.cameraObj!.SetActive(false);      // as a cut-scene does while its own camera films
         l.game.Step();
@@ -66,6 +70,6 @@ public sealed class MinimapTests
         l.Press(Hud.Pick(Excavator));
         l.game.Step();
         Assert.True(Map(l).isShown);
-        AssertOver(l.game.Find<Minimap>().mapCamera!, l.Machine(Excavator));
+        AssertOver(l.game.Find<Minimap>(), l.Machine(Excavator));
     }
 }

@@ -15,6 +15,12 @@ namespace Groundworks.Game.Vehicles.Models;
 internal sealed class MachineAssembly
 {
     public const string CabViewName = "CabView";
+
+    /// <summary>
+    /// The layer of a machine's looks (its colliders stay on the default layer): a camera may leave
+    /// the machines out, as the minimap's picture of the surroundings does.
+    /// </summary>
+    public const int LooksLayer = 8;
     public const string ExhaustName = "ExhaustSmoke";
 
     private readonly string _key;
@@ -142,6 +148,8 @@ internal sealed class MachineAssembly
     public SceneObject Finish()
     {
         foreach (var part in _parts) part.look.Finish(onOwner: part.primary);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.sceneObject.GetComponent<Collider>() == null) r.sceneObject.layer = LooksLayer;
         return root;
     }
 }
