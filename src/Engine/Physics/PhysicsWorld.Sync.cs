@@ -58,12 +58,11 @@ public sealed partial class PhysicsWorld
 
     private void PollShape(PhysicsBody b, Collider c)
     {
-        var s = c.shape!;
         // A new shape drops the contacts the old one had: a body on a collider that just became a
         // trigger, or moved to a layer that ignores the other, must not stay propped up by them.
-        if (c.isTrigger != s.isTrigger || c.sceneObject.layer != s.layer || c.key != c.appliedKey)
+        if (c.isTrigger != c.appliedTrigger || c.sceneObject.layer != c.appliedLayer || c.key != c.appliedKey)
         {
-            Reshape(b, c);
+            b.Rebuild(c);
             _triggers.UpdateMembership(c);
         }
     }
@@ -100,7 +99,7 @@ public sealed partial class PhysicsWorld
             if (scale != b.frameScale)
             {
                 b.frameScale = scale;
-                for (int i = 0; i < b.colliders.Count; i++) Reshape(b, b.colliders[i]);
+                for (int i = 0; i < b.colliders.Count; i++) b.Rebuild(b.colliders[i]);
             }
             if (rb.isKinematic) Sweep(rb, b.frame.position, b.frame.rotation, dt);
             else b.Teleport(b.frame.position, b.frame.rotation);
@@ -115,13 +114,6 @@ public sealed partial class PhysicsWorld
             if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0) ClearFrozenMotion(rb);
         }
         b.velocityBeforeStep = j.Velocity;
-    }
-
-    private void Reshape(PhysicsBody b, Collider c)
-    {
-        _contacts.RemoveShape(c.shape!);
-        b.Rebuild(c);
-        _contacts.AddShape(c.shape!);
     }
 
     /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose in one step, so it pushes what it meets.</summary>
