@@ -14,26 +14,36 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const int RestingPollInterval = 16;
 
+    /// <summary>Bodies the step must prepare, in registration order: one walk over every body finds them.</summary>
+    private readonly List<Rigidbody> _preparing = new();
+
     private void Sync(float dt)
     {
         _syncCount++;
         ProcessPending();
         for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i], i);
-        for (int i = 0; i < _rigidbodies.Count; i++)
-        {
-            var b = _rigidbodies[i].body!;
-            b.resting = Resting(b);
-            bool fields = !b.resting || TurnToPoll(i);
-            if (fields || b.childColliders > 0) PollColliders(b, fields);
-        }
-        ProcessPending();
+        _preparing.Clear();
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             var rb = _rigidbodies[i];
             var b = rb.body!;
-            if (!b.resting || b.massDirty || rb.kinematicMoving) PrepareBody(rb, dt);
+            b.resting = Resting(b);
+            bool fields = !b.resting || TurnToPoll(i);
+            if (fields || b.childColliders > 0) PollColliders(b, fields);
+            if (NeedsPreparing(rb)) _preparing.Add(rb);
         }
+        if (_pending.Count > 0)
+        {
+            // Colliders joining, leaving or moving within bodies change the mass of resting ones too.
+            ProcessPending();
+            _preparing.Clear();
+            for (int i = 0; i < _rigidbodies.Count; i++)
+                if (NeedsPreparing(_rigidbodies[i])) _preparing.Add(_rigidbodies[i]);
+        }
+        for (int i = 0; i < _preparing.Count; i++) PrepareBody(_preparing[i], dt);
     }
+
+    private static bool NeedsPreparing(Rigidbody rb) => !rb.body!.resting || rb.body.massDirty || rb.kinematicMoving;
 
     private bool TurnToPoll(int index) => (index + _syncCount) % RestingPollInterval == 0;
 
@@ -227,9 +237,12 @@ public sealed partial class PhysicsWorld
         CheckJointLoads();
     }
 
-    private static bool Healthy(RigidBody j) =>
-        MathUtil.IsFinite((Vector3)j.Position) && MathUtil.IsFinite((Quaternion)j.Orientation) &&
-        MathUtil.IsFinite((Vector3)j.Velocity) && MathUtil.IsFinite((Vector3)j.AngularVelocity);
+    private static bool Healthy(RigidBody j)
+    {
+        ref var d = ref j.Data;
+        return MathUtil.IsFinite((Vector3)d.Position) && MathUtil.IsFinite((Quaternion)d.Orientation) &&
+               MathUtil.IsFinite((Vector3)d.Velocity) && MathUtil.IsFinite((Vector3)d.AngularVelocity);
+    }
 
     private static int Depth(Transform t)
     {
