@@ -53,6 +53,9 @@ internal sealed class PhysicsBody
     /// <summary>Forces wait for the next step: a sleeping body must not be skipped then.</summary>
     public bool forcesPending;
 
+    /// <summary>The sync at which Jitter last had the body awake.</summary>
+    public int awakeAtSync = -1;
+
     /// <summary>Asleep and untouched at this step's sync: nothing to prepare.</summary>
     public bool resting;
 

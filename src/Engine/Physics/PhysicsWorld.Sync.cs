@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         _syncCount++;
         ProcessPending();
         for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i], i);
+        MarkAwake();
         _preparing.Clear();
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
@@ -45,10 +46,18 @@ public sealed partial class PhysicsWorld
 
     private static bool NeedsPreparing(Rigidbody rb) => !rb.body!.resting || rb.body.massDirty || rb.kinematicMoving;
 
+    /// <summary>Stamps the bodies Jitter has awake, so the walk reads a body's own field, not Jitter's memory, to tell.</summary>
+    private void MarkAwake()
+    {
+        var active = _world!.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody b) b.awakeAtSync = _syncCount;
+    }
+
     private bool TurnToPoll(int index) => (index + _syncCount) % RestingPollInterval == 0;
 
-    private static bool Resting(PhysicsBody b) =>
-        b.frame.version == b.syncedVersion && !b.massDirty && !b.forcesPending && !b.jitter.IsActive;
+    private bool Resting(PhysicsBody b) =>
+        b.awakeAtSync != _syncCount && !b.massDirty && !b.forcesPending && b.frame.version == b.syncedVersion;
 
     /// <summary>Notices colliders moved within their body and, with <paramref name="fields"/>, edited fields, layers and trigger flags.</summary>
     private void PollColliders(PhysicsBody b, bool fields)
