@@ -53,6 +53,9 @@ internal sealed class PhysicsBody
     /// <summary>Forces wait for the next step: a sleeping body must not be skipped then.</summary>
     public bool forcesPending;
 
+    /// <summary>A kinematic body carried by a velocity towards its transform's pose this step.</summary>
+    public bool kinematicMoving;
+
     /// <summary>The sync at which Jitter last had the body awake.</summary>
     public int awakeAtSync = -1;
 
@@ -81,7 +84,9 @@ internal sealed class PhysicsBody
     public Quaternion orientation => jitter.Orientation;
 
     /// <summary>Where the frame's origin is, given the body's current pose.</summary>
-    public Vector3 framePosition => (Vector3)jitter.Position - Vector3.Transform(centerOfMass, orientation);
+    public Vector3 framePosition => centerOfMass == Vector3.Zero
+        ? jitter.Position
+        : (Vector3)jitter.Position - Vector3.Transform(centerOfMass, orientation);
 
     public void Attach(Collider c)
     {

@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
             if (rb.id < 0) rb.id = _nextBodyId++;
             rb.body = new PhysicsBody(world, rb.transform, rb, _contacts.shapeOwners) { massDirty = true };
             rb.ApplySettings();
-            _rigidbodies.Add(rb);
+            _bodies.Add(rb.body);
             ClaimColliders(rb.sceneObject);
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
             world.Remove(b.jitter);
             rb.body = null;
             rb.ClearMotion();
-            _rigidbodies.Remove(rb);
+            _bodies.Remove(b);
         }
     }
 

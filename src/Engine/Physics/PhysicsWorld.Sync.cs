@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     private const int RestingPollInterval = 16;
 
     /// <summary>Bodies the step must prepare, in registration order: one walk over every body finds them.</summary>
-    private readonly List<Rigidbody> _preparing = new();
+    private readonly List<PhysicsBody> _preparing = new();
 
     private void Sync(float dt)
     {
@@ -24,27 +24,26 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i], i);
         MarkAwake();
         _preparing.Clear();
-        for (int i = 0; i < _rigidbodies.Count; i++)
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            var rb = _rigidbodies[i];
-            var b = rb.body!;
+            var b = _bodies[i];
             b.resting = Resting(b);
             bool fields = !b.resting || TurnToPoll(i);
             if (fields || b.childColliders > 0) PollColliders(b, fields);
-            if (NeedsPreparing(rb)) _preparing.Add(rb);
+            if (NeedsPreparing(b)) _preparing.Add(b);
         }
         if (_pending.Count > 0)
         {
             // Colliders joining, leaving or moving within bodies change the mass of resting ones too.
             ProcessPending();
             _preparing.Clear();
-            for (int i = 0; i < _rigidbodies.Count; i++)
-                if (NeedsPreparing(_rigidbodies[i])) _preparing.Add(_rigidbodies[i]);
+            for (int i = 0; i < _bodies.Count; i++)
+                if (NeedsPreparing(_bodies[i])) _preparing.Add(_bodies[i]);
         }
-        for (int i = 0; i < _preparing.Count; i++) PrepareBody(_preparing[i], dt);
+        for (int i = 0; i < _preparing.Count; i++) PrepareBody(_preparing[i].owner!, dt);
     }
 
-    private static bool NeedsPreparing(Rigidbody rb) => !rb.body!.resting || rb.body.massDirty || rb.kinematicMoving;
+    private static bool NeedsPreparing(PhysicsBody b) => !b.resting || b.massDirty || b.kinematicMoving;
 
     /// <summary>Stamps the bodies Jitter has awake, so the walk reads a body's own field, not Jitter's memory, to tell.</summary>
     private void MarkAwake()
@@ -123,7 +122,7 @@ public sealed partial class PhysicsWorld
             if (rb.isKinematic) Sweep(rb, b.frame.position, b.frame.rotation, dt);
             else b.Teleport(b.frame.position, b.frame.rotation);
         }
-        else if (rb.kinematicMoving) Halt(rb);
+        else if (b.kinematicMoving) Halt(rb);
 
         if (b.massDirty) b.UpdateMass();
         b.forcesPending = false;
@@ -155,16 +154,16 @@ public sealed partial class PhysicsWorld
         float angle = 2f * MathF.Atan2(sinHalf, turn.W);
         j.Velocity = delta / dt;
         j.AngularVelocity = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
-        rb.kinematicMoving = true;
+        b.kinematicMoving = true;
     }
 
     /// <summary>Stops the body where it is; a kinematic one stops sweeping.</summary>
     private static void Halt(Rigidbody rb)
     {
-        var j = rb.body!.jitter;
-        j.Velocity = default;
-        j.AngularVelocity = default;
-        rb.kinematicMoving = false;
+        var b = rb.body!;
+        b.jitter.Velocity = default;
+        b.jitter.AngularVelocity = default;
+        b.kinematicMoving = false;
     }
 
     private static void ApplyPendingForces(Rigidbody rb)
@@ -214,7 +213,7 @@ public sealed partial class PhysicsWorld
         {
             var j = active[i];
             if (j.Tag is not PhysicsBody { owner: { isKinematic: false } rb }) continue;
-            if (!Healthy(j))
+            if (!Healthy(ref j.Data))
             {
                 Log.Once($"physics:diverged:{rb.id}", LogLevel.Warning,
                     $"The rigid body of '{rb.sceneObject.name}' left the range of numbers; it was put back and stopped.");
@@ -223,35 +222,36 @@ public sealed partial class PhysicsWorld
                 j.Velocity = default;
                 j.AngularVelocity = default;
             }
-            rb.lastGoodPosition = j.Position;
-            rb.lastGoodRotation = j.Orientation;
-            if (j.Position.Y < _killHeight)
+            ref var d = ref j.Data;
+            rb.lastGoodPosition = d.Position;
+            rb.lastGoodRotation = d.Orientation;
+            if (d.Position.Y < _killHeight)
             {
                 Log.Once($"physics:fell:{rb.id}", LogLevel.Warning,
                     $"'{rb.sceneObject.name}' fell below {_killHeight} m and was stopped there.");
                 rb.isKinematic = true;
             }
-            _writeOrder.Add((Depth(rb.transform), rb));
+            // Bodies at the top of the hierarchy go first in any order; nested ones wait for their parents.
+            if (rb.transform.parent == null) WritePose(rb);
+            else _writeOrder.Add((Depth(rb.transform), rb));
         }
         SortByDepth(_writeOrder);
-        for (int i = 0; i < _writeOrder.Count; i++)
-        {
-            var rb = _writeOrder[i].body;
-            var b = rb.body!;
-            var position = b.framePosition;
-            var rotation = b.orientation;
-            Show(b, position, rotation);
-            RecordStepPose(rb, position, rotation);
-        }
+        for (int i = 0; i < _writeOrder.Count; i++) WritePose(_writeOrder[i].body);
         CheckJointLoads();
     }
 
-    private static bool Healthy(RigidBody j)
+    private void WritePose(Rigidbody rb)
     {
-        ref var d = ref j.Data;
-        return MathUtil.IsFinite((Vector3)d.Position) && MathUtil.IsFinite((Quaternion)d.Orientation) &&
-               MathUtil.IsFinite((Vector3)d.Velocity) && MathUtil.IsFinite((Vector3)d.AngularVelocity);
+        var b = rb.body!;
+        var position = b.framePosition;
+        var rotation = b.orientation;
+        Show(b, position, rotation);
+        RecordStepPose(rb, position, rotation);
     }
+
+    private static bool Healthy(ref RigidBodyData d) =>
+        MathUtil.IsFinite((Vector3)d.Position) && MathUtil.IsFinite((Quaternion)d.Orientation) &&
+        MathUtil.IsFinite((Vector3)d.Velocity) && MathUtil.IsFinite((Vector3)d.AngularVelocity);
 
     private static int Depth(Transform t)
     {
