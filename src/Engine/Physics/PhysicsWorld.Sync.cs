@@ -125,10 +125,11 @@ public sealed partial class PhysicsWorld
         else if (b.kinematicMoving) Halt(rb);
 
         if (b.massDirty) b.UpdateMass();
+        bool forces = b.forcesPending;     // every force and torque raises it
         b.forcesPending = false;
         if (!rb.isKinematic)
         {
-            ApplyPendingForces(rb);
+            if (forces) ApplyPendingForces(rb);
             if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0) ClearFrozenMotion(rb);
         }
         b.velocityBeforeStep = j.Velocity;
