@@ -14,6 +14,7 @@ internal sealed class ContactTracker
 
     /// <summary>The collider of every shape in the world by its id, as the bodies keep it.</summary>
     public readonly Dictionary<ulong, Collider> shapeOwners = new();
+
     public void Collect(World world, PhysicsEvents events, int stamp, int substeps)
     {
         int start = events.pendingCount;
@@ -23,9 +24,8 @@ internal sealed class ContactTracker
             ref var cd = ref contacts[i];
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!shapeOwners.TryGetValue(cd.Key.Key1, out var c1) || !shapeOwners.TryGetValue(cd.Key.Key2, out var c2)) continue;
-            bool listens1 = Listens(c1, stamp), listens2 = Listens(c2, stamp);
-            if (listens1) Touch(c1, c2, ref cd, true, stamp, substeps, events);
-            if (listens2) Touch(c2, c1, ref cd, false, stamp, substeps, events);
+            if (Listens(c1, stamp)) Touch(c1, c2, ref cd, true, stamp, substeps, events);
+            if (Listens(c2, stamp)) Touch(c2, c1, ref cd, false, stamp, substeps, events);
         }
 
         for (int i = _pairs.Count - 1; i >= 0; i--)
