@@ -62,6 +62,35 @@ internal static class PhysicsBench
 
     private static void Compare(string label, int n, Motion motion, bool print, bool threads = false)
     {
+        // Interleaved rounds, best of each, so a slow patch of the machine hits both sides alike.
+        // A heap is busy only until it settles: each round drops a fresh one on both sides and times it from the drop.
+        bool fresh = motion == Motion.Heap;
+        int warmup = fresh ? 0 : Warmup;
+        double ours = double.MaxValue, raw = double.MaxValue;
+        long bytes = 0, rawBytes = 0;
+        HeadlessHost? host = null;
+        World? world = null;
+        for (int round = 0; round < Rounds; round++)
+        {
+            if (round == 0 || fresh)
+            {
+                host?.runtime.Shutdown();
+                world?.Dispose();
+                host = Ours(n, motion, threads);
+                world = Bare(n, motion);
+            }
+            var physics = host!.runtime.physics;
+            var bare = world!;
+            ours = Math.Min(ours, Time(() => physics.Step(Step), warmup, out bytes));
+            raw = Math.Min(raw, Time(() => bare.Step(Step, threads), warmup, out rawBytes));
+        }
+        host!.runtime.Shutdown();
+        world!.Dispose();
+        if (print) Console.WriteLine($"{label,-26} {ours,12:0.000}   {raw,14:0.000}   {ours / raw,5:0.00}   {bytes,10}   {rawBytes,12}");
+    }
+
+    private static HeadlessHost Ours(int n, Motion motion, bool threads)
+    {
         var host = Host(_ =>
         {
             Ground();
@@ -78,13 +107,17 @@ internal static class PhysicsBench
                 rb.angularVelocity = w;
             });
         });
-        var physics = host.runtime.physics;
-        physics.multiThreaded = threads;
+        host.runtime.physics.multiThreaded = threads;
+        return host;
+    }
 
-        using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
+    /// <summary>The same ground and boxes in bare Jitter2, with the surfaces our colliders get.</summary>
+    private static World Bare(int n, Motion motion)
+    {
+        var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
         var ground = world.CreateRigidBody();
         ground.AddShape(new BoxShape(200, 1, 200));
-        ground.Friction = PhysicsMaterial.DefaultFriction;     // the same surfaces as our colliders get
+        ground.Friction = PhysicsMaterial.DefaultFriction;
         ground.Position = new Vector3(0, -0.5f, 0);
         ground.MotionType = MotionType.Static;
         Place(n, motion, (p, v, w, gravity) =>
@@ -98,20 +131,7 @@ internal static class PhysicsBench
             b.Velocity = v;
             b.AngularVelocity = w;
         });
-
-        // Interleaved rounds, best of each, so a slow patch of the machine hits both sides alike.
-        // A heap is timed once, from the drop: it is busy only until it settles.
-        int rounds = motion == Motion.Heap ? 1 : Rounds;
-        int warmup = motion == Motion.Heap ? 0 : Warmup;
-        double ours = double.MaxValue, raw = double.MaxValue;
-        long bytes = 0, rawBytes = 0;
-        for (int round = 0; round < rounds; round++)
-        {
-            ours = Math.Min(ours, Time(() => physics.Step(Step), warmup, out bytes));
-            raw = Math.Min(raw, Time(() => world.Step(Step, threads), warmup, out rawBytes));
-        }
-        host.runtime.Shutdown();
-        if (print) Console.WriteLine($"{label,-26} {ours,12:0.000}   {raw,14:0.000}   {ours / raw,5:0.00}   {bytes,10}   {rawBytes,12}");
+        return world;
     }
 
     /// <summary>50 static trigger zones with listeners, 100 bodies driving through them on kinematic movers.</summary>

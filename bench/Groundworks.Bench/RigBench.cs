@@ -79,6 +79,17 @@ internal static class RigBench
         if (print) Console.WriteLine($"{kind,-27} {ours,12:0.000}   {raw,14:0.000}   {ours / raw,5:0.00}   {bytes,10}");
     }
 
+    /// <summary>The same geometry as a plain Jitter shape: placed where ours is placed, bare where ours is bare.</summary>
+    private static RigidBodyShape Copy(RigidBodyShape shape) => shape switch
+    {
+        TransformedShape t => new TransformedShape(Copy(t.OriginalShape), t.Translation, t.Transformation),
+        BoxShape box => new BoxShape(box.Size),
+        SphereShape sphere => new SphereShape(sphere.Radius),
+        CapsuleShape capsule => new CapsuleShape(capsule.Radius, capsule.Length),
+        CylinderShape cylinder => new CylinderShape(cylinder.Height, cylinder.Radius),
+        _ => throw new NotSupportedException($"No plain copy of a {shape.GetType().Name}."),
+    };
+
     /// <summary>Copies every body of our world (shapes, pose, mass, motion) into the bare one, and the driven part's hinge; returns its motor.</summary>
     private static AngularMotor Mirror(PhysicsWorld ours, World bare, RigPart driven)
     {
@@ -88,7 +99,7 @@ internal static class RigBench
             if (body == ours.world.NullBody) continue;
             var copy = bare.CreateRigidBody();
             foreach (var shape in body.Shapes)
-                if (shape is TransformedShape t) copy.AddShape(new TransformedShape(t.OriginalShape, t.Translation, t.Transformation), MassInertiaUpdateMode.Preserve);
+                copy.AddShape(Copy(shape), MassInertiaUpdateMode.Preserve);
             copy.Position = body.Position;
             copy.Orientation = body.Orientation;
             copy.Friction = body.Friction;

@@ -16,6 +16,6 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape CreatePrimitive(in ShapeKey key, Vector3 scale)
     {
         var s = key.dimensions * scale;
-        return new BoxShape(Positive(MathF.Abs(s.X)), Positive(MathF.Abs(s.Y)), Positive(MathF.Abs(s.Z)));
+        return new BoxColliderShape(this, Positive(MathF.Abs(s.X)), Positive(MathF.Abs(s.Y)), Positive(MathF.Abs(s.Z)));
     }
 }

@@ -14,6 +14,6 @@ public sealed class CapsuleCollider : AxialCollider
     {
         var (along, across) = AxisScale(scale, key.direction);
         float r = Positive(key.dimensions.X * across);
-        return new CapsuleShape(r, MathF.Max(0f, key.dimensions.Y * along - 2f * r));
+        return new CapsuleColliderShape(this, r, MathF.Max(0f, key.dimensions.Y * along - 2f * r));
     }
 }

@@ -21,9 +21,16 @@ public abstract class Collider : Behaviour
     internal bool registered;
     internal bool pendingAttach;
     internal PhysicsBody? body;
-    internal ColliderShape? shape;
+    internal RigidBodyShape? shape;
     internal ShapeKey appliedKey;
     internal Vector3 appliedScale;
+
+    // Copied when the shape is built, for the broad phase filter to read from worker threads.
+    internal int appliedLayer;
+    internal bool appliedTrigger;
+
+    /// <summary>The shape's offset from the body frame's origin, before the centre of mass is subtracted.</summary>
+    internal Vector3 frameOffset;
     internal int lastVersion;
     internal int listenerStamp = -1;
     internal bool listens;
@@ -46,7 +53,7 @@ public abstract class Collider : Behaviour
     /// <summary>The configured geometry, compared every step so edits to the fields take effect.</summary>
     internal abstract ShapeKey key { get; }
 
-    /// <summary>The Jitter primitive for the key at the given (absolute) scale, centred on its origin, axis along y.</summary>
+    /// <summary>The Jitter primitive (one that knows this collider) for the key at the given (absolute) scale, centred on its origin, axis along y.</summary>
     internal abstract RigidBodyShape CreatePrimitive(in ShapeKey key, Vector3 scale);
 
     protected override void OnEnable() => runtime.physics.Register(this);

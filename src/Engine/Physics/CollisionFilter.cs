@@ -12,11 +12,11 @@ internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
-        if (a.isTrigger || b.isTrigger) return false;
-        if (!physics.LayersCollide(a.layer, b.layer)) return false;
-        if (a.RigidBody.Tag is PhysicsBody { owner.collisionGroup: var group and not 0 } &&
-            b.RigidBody.Tag is PhysicsBody { owner.collisionGroup: var other } && group == other) return false;
-        return !physics.JoinedWithoutCollision(a.RigidBody.RigidBodyId, b.RigidBody.RigidBodyId);
+        if (ColliderShapes.ColliderOf(proxyA) is not { body: { } bodyA } a ||
+            ColliderShapes.ColliderOf(proxyB) is not { body: { } bodyB } b) return false;
+        if (a.appliedTrigger || b.appliedTrigger) return false;
+        if (!physics.LayersCollide(a.appliedLayer, b.appliedLayer)) return false;
+        if (bodyA.owner is { collisionGroup: var group and not 0 } && bodyB.owner is { collisionGroup: var other } && group == other) return false;
+        return !physics.JoinedWithoutCollision(bodyA.jitter.RigidBodyId, bodyB.jitter.RigidBodyId);
     }
 }

@@ -11,11 +11,9 @@ namespace Groundworks.Engine.Physics;
 internal sealed class ContactTracker
 {
     private readonly PairTable<ContactRecord> _pairs = new();
-    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
 
-    public void AddShape(ColliderShape s) => _shapes[s.ShapeId] = s;
-
-    public void RemoveShape(ColliderShape s) => _shapes.Remove(s.ShapeId);
+    /// <summary>The collider of every shape in the world by its id, as the bodies keep it.</summary>
+    public readonly Dictionary<ulong, Collider> shapeOwners = new();
 
     public void Collect(World world, PhysicsEvents events, int stamp, int substeps)
     {
@@ -25,9 +23,7 @@ internal sealed class ContactTracker
         {
             ref var cd = ref contacts[i];
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
-            if (!_shapes.TryGetValue(cd.Key.Key1, out var s1) || !_shapes.TryGetValue(cd.Key.Key2, out var s2)) continue;
-            var c1 = s1.collider;
-            var c2 = s2.collider;
+            if (!shapeOwners.TryGetValue(cd.Key.Key1, out var c1) || !shapeOwners.TryGetValue(cd.Key.Key2, out var c2)) continue;
             if (Listens(c1, stamp)) Touch(c1, c2, ref cd, true, stamp, substeps, events);
             if (Listens(c2, stamp)) Touch(c2, c1, ref cd, false, stamp, substeps, events);
         }

@@ -13,6 +13,6 @@ public sealed class CylinderCollider : AxialCollider
     internal override RigidBodyShape CreatePrimitive(in ShapeKey key, Vector3 scale)
     {
         var (along, across) = AxisScale(scale, key.direction);
-        return new CylinderShape(Positive(key.dimensions.Y * along), Positive(key.dimensions.X * across));
+        return new CylinderColliderShape(this, Positive(key.dimensions.Y * along), Positive(key.dimensions.X * across));
     }
 }

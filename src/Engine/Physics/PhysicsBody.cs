@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -11,8 +12,9 @@ namespace Groundworks.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(World world, Transform frame, Rigidbody? owner)
+    public PhysicsBody(World world, Transform frame, Rigidbody? owner, Dictionary<ulong, Collider> shapeOwners)
     {
+        _shapeOwners = shapeOwners;
         this.frame = frame;
         this.owner = owner;
         jitter = world.CreateRigidBody();
@@ -27,6 +29,8 @@ internal sealed class PhysicsBody
         stepPosition = frame.position;
         stepRotation = frame.rotation;
     }
+
+    private readonly Dictionary<ulong, Collider> _shapeOwners;
 
     public readonly RigidBody jitter;
     public readonly Rigidbody? owner;
@@ -48,6 +52,12 @@ internal sealed class PhysicsBody
 
     /// <summary>Forces wait for the next step: a sleeping body must not be skipped then.</summary>
     public bool forcesPending;
+
+    /// <summary>A kinematic body carried by a velocity towards its transform's pose this step.</summary>
+    public bool kinematicMoving;
+
+    /// <summary>The sync at which Jitter last had the body awake.</summary>
+    public int awakeAtSync = -1;
 
     /// <summary>Asleep and untouched at this step's sync: nothing to prepare.</summary>
     public bool resting;
@@ -74,7 +84,9 @@ internal sealed class PhysicsBody
     public Quaternion orientation => jitter.Orientation;
 
     /// <summary>Where the frame's origin is, given the body's current pose.</summary>
-    public Vector3 framePosition => (Vector3)jitter.Position - Vector3.Transform(centerOfMass, orientation);
+    public Vector3 framePosition => centerOfMass == Vector3.Zero
+        ? jitter.Position
+        : (Vector3)jitter.Position - Vector3.Transform(centerOfMass, orientation);
 
     public void Attach(Collider c)
     {
@@ -88,7 +100,7 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider c)
     {
-        if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        RemoveShape(c);
         if (colliders.Remove(c) && c.transform != frame) childColliders--;
         c.shape = null;
         c.body = null;
@@ -99,21 +111,39 @@ internal sealed class PhysicsBody
     /// <summary>Replaces the collider's shape after its geometry, scale or place in the body changed.</summary>
     public void Rebuild(Collider c)
     {
+        massDirty = true;
         if (c.shape != null && c.key == c.appliedKey && c.transform.lossyScale == c.appliedScale
-            && c.isTrigger == c.shape.isTrigger && c.sceneObject.layer == c.shape.layer)
+            && c.isTrigger == c.appliedTrigger && c.sceneObject.layer == c.appliedLayer)
         {
             // Only its pose changed: move the shape in place, so a part that turns every frame
             // (a slewing cabin, a luffing boom) makes no new shapes.
             var (offset, rotation) = Place(c, c.appliedKey, c.appliedScale);
-            c.shape.Translation = offset - centerOfMass;
-            c.shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
-            c.shape.frameOffset = offset;
-            massDirty = true;
-            return;
+            c.frameOffset = offset;
+            if (c.shape is PlacedColliderShape placed)
+            {
+                placed.Translation = offset - centerOfMass;
+                placed.Transformation = JMatrix.CreateFromQuaternion(rotation);
+                return;
+            }
+            if (Centred(offset, rotation)) return;
         }
-        if (c.shape != null) jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        Replace(c);
+    }
+
+    /// <summary>A shape placed so needs no wrapper: it is its primitive, on the centre of mass.</summary>
+    private bool Centred(Vector3 offset, Quaternion rotation) => offset == centerOfMass && rotation == Quaternion.Identity;
+
+    private void Replace(Collider c)
+    {
+        RemoveShape(c);
         AddShape(c);
-        massDirty = true;
+    }
+
+    private void RemoveShape(Collider c)
+    {
+        if (c.shape == null) return;
+        jitter.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        _shapeOwners.Remove(c.shape.ShapeId);
     }
 
     /// <summary>Jitter grips and bounces per body: the largest of the colliders' surfaces.</summary>
@@ -140,8 +170,14 @@ internal sealed class PhysicsBody
         var (offset, rotation) = Place(c, key, scale);
         c.appliedKey = key;
         c.appliedScale = scale;
-        c.shape = new ColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation)) { frameOffset = offset };
+        c.appliedLayer = c.sceneObject.layer;
+        c.appliedTrigger = c.isTrigger;
+        c.frameOffset = offset;
+        c.shape = Centred(offset, rotation)
+            ? primitive
+            : new PlacedColliderShape(c, primitive, offset - centerOfMass, JMatrix.CreateFromQuaternion(rotation));
         jitter.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+        _shapeOwners[c.shape.ShapeId] = c;
     }
 
     /// <summary>Where the collider's shape sits in the body's frame, and how it is turned.</summary>
@@ -169,10 +205,11 @@ internal sealed class PhysicsBody
         var weighted = Vector3.Zero;
         foreach (var c in colliders)
         {
-            if (c.shape == null || c.shape.isTrigger) continue;
-            c.shape.OriginalShape.CalculateMassInertia(out _, out _, out var m);
+            if (c.shape == null || c.appliedTrigger) continue;
+            var primitive = c.shape is TransformedShape placed ? placed.OriginalShape : c.shape;
+            primitive.CalculateMassInertia(out _, out _, out var m);
             volume += m;
-            weighted += c.shape.frameOffset * m;
+            weighted += c.frameOffset * m;
         }
         var com = owner.customCenterOfMass ?? (volume > 0f ? weighted / volume : Vector3.Zero);
         if (com != centerOfMass) MoveCenterOfMass(com);
@@ -180,7 +217,7 @@ internal sealed class PhysicsBody
         var inertia = JSymmetricMatrix.Zero;
         foreach (var c in colliders)
         {
-            if (c.shape == null || c.shape.isTrigger) continue;
+            if (c.shape == null || c.appliedTrigger) continue;
             c.shape.CalculateMassInertia(out var shapeInertia, out _, out _);
             inertia += shapeInertia;
         }
@@ -197,7 +234,11 @@ internal sealed class PhysicsBody
         var origin = framePosition;
         centerOfMass = com;
         foreach (var c in colliders)
-            if (c.shape != null) c.shape.Translation = c.shape.frameOffset - com;
+        {
+            // A shape that sat on the centre of mass is its bare primitive: now off it, it needs placing.
+            if (c.shape is PlacedColliderShape placed) placed.Translation = c.frameOffset - com;
+            else if (c.shape != null && c.frameOffset != com) Replace(c);
+        }
         jitter.Position = origin + Vector3.Transform(com, orientation);
     }
 

@@ -12,7 +12,7 @@ namespace Groundworks.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsQueries
 {
-    private readonly List<ColliderShape> _candidates = new();
+    private readonly List<Collider> _candidates = new();
     private readonly List<RaycastHit> _hits = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -24,9 +24,9 @@ internal sealed class PhysicsQueries
 
     public PhysicsQueries()
     {
-        _rayPre = proxy => proxy is ColliderShape s && Accepts(s);
+        _rayPre = proxy => ColliderShapes.ColliderOf(proxy) is { } c && Accepts(c);
         _rayPost = result => result.Normal != JVector.Zero;     // a ray starting inside a collider does not hit it
-        _sweepPre = proxy => proxy is ColliderShape s && Accepts(s);
+        _sweepPre = proxy => ColliderShapes.ColliderOf(proxy) is { } c && Accepts(c);
     }
 
     /// <summary>Sets the filter of the next query: layers, triggers, a body to look through, or only the static world.</summary>
@@ -38,16 +38,16 @@ internal sealed class PhysicsQueries
         _staticOnly = staticOnly;
     }
 
-    private bool Accepts(ColliderShape s) =>
-        (_mask & (1 << s.layer)) != 0 && (!s.isTrigger || _triggers) &&
-        (_ignored == null || s.collider.body != _ignored) && (!_staticOnly || s.collider.body?.owner == null);
+    private bool Accepts(Collider c) =>
+        (_mask & (1 << c.appliedLayer)) != 0 && (!c.appliedTrigger || _triggers) &&
+        (_ignored == null || c.body != _ignored) && (!_staticOnly || c.body?.owner == null);
 
     public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
         if (!world.DynamicTree.RayCast(origin, direction, Reach(maxDistance), _rayPre, _rayPost,
                 out var proxy, out var normal, out var lambda)) return false;
-        hit = Hit((ColliderShape)proxy!, origin, direction, normal, lambda);
+        hit = Hit(ColliderShapes.ColliderOf(proxy)!, origin, direction, normal, lambda);
         return true;
     }
 
@@ -60,9 +60,9 @@ internal sealed class PhysicsQueries
         world.DynamicTree.Query(ref sink, origin, direction);
         for (int i = 0; i < _candidates.Count; i++)
         {
-            var s = _candidates[i];
-            if (!s.RayCast(origin, direction, out var normal, out var lambda) || normal == JVector.Zero) continue;
-            if (lambda <= maxDistance) _hits.Add(Hit(s, origin, direction, normal, lambda));
+            var c = _candidates[i];
+            if (!c.shape!.RayCast(origin, direction, out var normal, out var lambda) || normal == JVector.Zero) continue;
+            if (lambda <= maxDistance) _hits.Add(Hit(c, origin, direction, normal, lambda));
         }
         _hits.Sort(s_nearestFirst);
         return _hits;
@@ -76,7 +76,7 @@ internal sealed class PhysicsQueries
         var n = Vector3.Normalize(-(Vector3)normal);
         hit = new RaycastHit
         {
-            collider = ((ColliderShape)proxy!).collider,
+            collider = ColliderShapes.ColliderOf(proxy)!,
             distance = lambda,
             point = pointB,
             normal = float.IsFinite(n.X) ? n : -direction,
@@ -92,30 +92,31 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         var sink = new ShapeSink(_candidates, this);
         world.DynamicTree.Query(ref sink, box);
-        _candidates.Sort(ColliderOrder.Shapes);
+        _candidates.Sort(ColliderOrder.ById);
         for (int i = 0; i < _candidates.Count; i++)
         {
-            var s = _candidates[i];
+            var c = _candidates[i];
+            var s = c.shape!;
             ref var data = ref s.RigidBody.Data;
-            if (NarrowPhase.Overlap(query, s, orientation, data.Orientation, center, data.Position)) into.Add(s.collider);
+            if (NarrowPhase.Overlap(query, s, orientation, data.Orientation, center, data.Position)) into.Add(c);
         }
     }
 
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
 
-    private static RaycastHit Hit(ColliderShape s, Vector3 origin, Vector3 direction, JVector normal, float lambda) => new()
+    private static RaycastHit Hit(Collider c, Vector3 origin, Vector3 direction, JVector normal, float lambda) => new()
     {
-        collider = s.collider,
+        collider = c,
         distance = lambda,
         point = origin + direction * lambda,
         normal = Vector3.Normalize(normal),
     };
 
-    private readonly struct ShapeSink(List<ColliderShape> into, PhysicsQueries query) : ISink<IDynamicTreeProxy>
+    private readonly struct ShapeSink(List<Collider> into, PhysicsQueries query) : ISink<IDynamicTreeProxy>
     {
         public void Add(in IDynamicTreeProxy item)
         {
-            if (item is ColliderShape s && query.Accepts(s)) into.Add(s);
+            if (ColliderShapes.ColliderOf(item) is { } c && query.Accepts(c)) into.Add(c);
         }
     }
 

@@ -37,9 +37,9 @@ public sealed partial class PhysicsWorld
         lock (JitterLock)
         {
             if (rb.id < 0) rb.id = _nextBodyId++;
-            rb.body = new PhysicsBody(world, rb.transform, rb) { massDirty = true };
+            rb.body = new PhysicsBody(world, rb.transform, rb, _contacts.shapeOwners) { massDirty = true };
             rb.ApplySettings();
-            _rigidbodies.Add(rb);
+            _bodies.Add(rb.body);
             ClaimColliders(rb.sceneObject);
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
             world.Remove(b.jitter);
             rb.body = null;
             rb.ClearMotion();
-            _rigidbodies.Remove(rb);
+            _bodies.Remove(b);
         }
     }
 
@@ -143,7 +143,6 @@ public sealed partial class PhysicsWorld
     private void DetachCollider(Collider c)
     {
         var b = c.body!;
-        if (c.shape != null) _contacts.RemoveShape(c.shape);
         b.Detach(c);
         _triggers.UpdateMembership(c);
         if (b.owner == null && b.colliders.Count == 0)
@@ -175,7 +174,6 @@ public sealed partial class PhysicsWorld
             var current = c.body;
             if (current != null && current.owner == owner && (owner != null || current.frame == c.transform))
             {
-                _contacts.RemoveShape(c.shape!);
                 current.Rebuild(c);
                 if (owner == null) current.Teleport(c.transform.position, c.transform.rotation);
                 else current.jitter.SetActivationState(true);   // a moved part wakes its body
@@ -186,13 +184,12 @@ public sealed partial class PhysicsWorld
                 var target = owner?.body;
                 if (target == null)
                 {
-                    target = new PhysicsBody(world, c.transform, null);
+                    target = new PhysicsBody(world, c.transform, null, _contacts.shapeOwners);
                     _staticBodies.Add(target);
                 }
                 target.Attach(c);
             }
             c.lastVersion = c.transform.version;
-            _contacts.AddShape(c.shape!);
             _triggers.UpdateMembership(c);
         }
         _pending.Clear();

@@ -14,31 +14,49 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const int RestingPollInterval = 16;
 
+    /// <summary>Bodies the step must prepare, in registration order: one walk over every body finds them.</summary>
+    private readonly List<PhysicsBody> _preparing = new();
+
     private void Sync(float dt)
     {
         _syncCount++;
         ProcessPending();
         for (int i = 0; i < _staticBodies.Count; i++) PollStatic(_staticBodies[i], i);
-        for (int i = 0; i < _rigidbodies.Count; i++)
+        MarkAwake();
+        _preparing.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            var b = _rigidbodies[i].body!;
+            var b = _bodies[i];
             b.resting = Resting(b);
             bool fields = !b.resting || TurnToPoll(i);
             if (fields || b.childColliders > 0) PollColliders(b, fields);
+            if (NeedsPreparing(b)) _preparing.Add(b);
         }
-        ProcessPending();
-        for (int i = 0; i < _rigidbodies.Count; i++)
+        if (_pending.Count > 0)
         {
-            var rb = _rigidbodies[i];
-            var b = rb.body!;
-            if (!b.resting || b.massDirty || rb.kinematicMoving) PrepareBody(rb, dt);
+            // Colliders joining, leaving or moving within bodies change the mass of resting ones too.
+            ProcessPending();
+            _preparing.Clear();
+            for (int i = 0; i < _bodies.Count; i++)
+                if (NeedsPreparing(_bodies[i])) _preparing.Add(_bodies[i]);
         }
+        for (int i = 0; i < _preparing.Count; i++) PrepareBody(_preparing[i].owner!, dt);
+    }
+
+    private static bool NeedsPreparing(PhysicsBody b) => !b.resting || b.massDirty || b.kinematicMoving;
+
+    /// <summary>Stamps the bodies Jitter has awake, so the walk reads a body's own field, not Jitter's memory, to tell.</summary>
+    private void MarkAwake()
+    {
+        var active = _world!.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody b) b.awakeAtSync = _syncCount;
     }
 
     private bool TurnToPoll(int index) => (index + _syncCount) % RestingPollInterval == 0;
 
-    private static bool Resting(PhysicsBody b) =>
-        b.frame.version == b.syncedVersion && !b.massDirty && !b.forcesPending && !b.jitter.IsActive;
+    private bool Resting(PhysicsBody b) =>
+        b.awakeAtSync != _syncCount && !b.massDirty && !b.forcesPending && b.frame.version == b.syncedVersion;
 
     /// <summary>Notices colliders moved within their body and, with <paramref name="fields"/>, edited fields, layers and trigger flags.</summary>
     private void PollColliders(PhysicsBody b, bool fields)
@@ -58,12 +76,11 @@ public sealed partial class PhysicsWorld
 
     private void PollShape(PhysicsBody b, Collider c)
     {
-        var s = c.shape!;
         // A new shape drops the contacts the old one had: a body on a collider that just became a
         // trigger, or moved to a layer that ignores the other, must not stay propped up by them.
-        if (c.isTrigger != s.isTrigger || c.sceneObject.layer != s.layer || c.key != c.appliedKey)
+        if (c.isTrigger != c.appliedTrigger || c.sceneObject.layer != c.appliedLayer || c.key != c.appliedKey)
         {
-            Reshape(b, c);
+            b.Rebuild(c);
             _triggers.UpdateMembership(c);
         }
     }
@@ -100,28 +117,22 @@ public sealed partial class PhysicsWorld
             if (scale != b.frameScale)
             {
                 b.frameScale = scale;
-                for (int i = 0; i < b.colliders.Count; i++) Reshape(b, b.colliders[i]);
+                for (int i = 0; i < b.colliders.Count; i++) b.Rebuild(b.colliders[i]);
             }
             if (rb.isKinematic) Sweep(rb, b.frame.position, b.frame.rotation, dt);
             else b.Teleport(b.frame.position, b.frame.rotation);
         }
-        else if (rb.kinematicMoving) Halt(rb);
+        else if (b.kinematicMoving) Halt(rb);
 
         if (b.massDirty) b.UpdateMass();
+        bool forces = b.forcesPending;     // every force and torque raises it
         b.forcesPending = false;
         if (!rb.isKinematic)
         {
-            ApplyPendingForces(rb);
+            if (forces) ApplyPendingForces(rb);
             if ((rb.constraints & RigidbodyConstraints.FreezeRotation) != 0) ClearFrozenMotion(rb);
         }
         b.velocityBeforeStep = j.Velocity;
-    }
-
-    private void Reshape(PhysicsBody b, Collider c)
-    {
-        _contacts.RemoveShape(c.shape!);
-        b.Rebuild(c);
-        _contacts.AddShape(c.shape!);
     }
 
     /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose in one step, so it pushes what it meets.</summary>
@@ -144,16 +155,16 @@ public sealed partial class PhysicsWorld
         float angle = 2f * MathF.Atan2(sinHalf, turn.W);
         j.Velocity = delta / dt;
         j.AngularVelocity = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
-        rb.kinematicMoving = true;
+        b.kinematicMoving = true;
     }
 
     /// <summary>Stops the body where it is; a kinematic one stops sweeping.</summary>
     private static void Halt(Rigidbody rb)
     {
-        var j = rb.body!.jitter;
-        j.Velocity = default;
-        j.AngularVelocity = default;
-        rb.kinematicMoving = false;
+        var b = rb.body!;
+        b.jitter.Velocity = default;
+        b.jitter.AngularVelocity = default;
+        b.kinematicMoving = false;
     }
 
     private static void ApplyPendingForces(Rigidbody rb)
@@ -203,7 +214,7 @@ public sealed partial class PhysicsWorld
         {
             var j = active[i];
             if (j.Tag is not PhysicsBody { owner: { isKinematic: false } rb }) continue;
-            if (!Healthy(j))
+            if (!Healthy(ref j.Data))
             {
                 Log.Once($"physics:diverged:{rb.id}", LogLevel.Warning,
                     $"The rigid body of '{rb.sceneObject.name}' left the range of numbers; it was put back and stopped.");
@@ -212,32 +223,36 @@ public sealed partial class PhysicsWorld
                 j.Velocity = default;
                 j.AngularVelocity = default;
             }
-            rb.lastGoodPosition = j.Position;
-            rb.lastGoodRotation = j.Orientation;
-            if (j.Position.Y < _killHeight)
+            ref var d = ref j.Data;
+            rb.lastGoodPosition = d.Position;
+            rb.lastGoodRotation = d.Orientation;
+            if (d.Position.Y < _killHeight)
             {
                 Log.Once($"physics:fell:{rb.id}", LogLevel.Warning,
                     $"'{rb.sceneObject.name}' fell below {_killHeight} m and was stopped there.");
                 rb.isKinematic = true;
             }
-            _writeOrder.Add((Depth(rb.transform), rb));
+            // Bodies at the top of the hierarchy go first in any order; nested ones wait for their parents.
+            if (rb.transform.parent == null) WritePose(rb);
+            else _writeOrder.Add((Depth(rb.transform), rb));
         }
         SortByDepth(_writeOrder);
-        for (int i = 0; i < _writeOrder.Count; i++)
-        {
-            var rb = _writeOrder[i].body;
-            var b = rb.body!;
-            var position = b.framePosition;
-            var rotation = b.orientation;
-            Show(b, position, rotation);
-            RecordStepPose(rb, position, rotation);
-        }
+        for (int i = 0; i < _writeOrder.Count; i++) WritePose(_writeOrder[i].body);
         CheckJointLoads();
     }
 
-    private static bool Healthy(RigidBody j) =>
-        MathUtil.IsFinite((Vector3)j.Position) && MathUtil.IsFinite((Quaternion)j.Orientation) &&
-        MathUtil.IsFinite((Vector3)j.Velocity) && MathUtil.IsFinite((Vector3)j.AngularVelocity);
+    private void WritePose(Rigidbody rb)
+    {
+        var b = rb.body!;
+        var position = b.framePosition;
+        var rotation = b.orientation;
+        Show(b, position, rotation);
+        RecordStepPose(rb, position, rotation);
+    }
+
+    private static bool Healthy(ref RigidBodyData d) =>
+        MathUtil.IsFinite((Vector3)d.Position) && MathUtil.IsFinite((Quaternion)d.Orientation) &&
+        MathUtil.IsFinite((Vector3)d.Velocity) && MathUtil.IsFinite((Vector3)d.AngularVelocity);
 
     private static int Depth(Transform t)
     {

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     private readonly Runtime _runtime;
     private World? _world;
     private readonly uint[] _layerCollisions = new uint[32];
-    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly List<PhysicsBody> _bodies = new();      // of rigid bodies, in the order they joined
     private readonly List<PhysicsBody> _staticBodies = new();
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _scratch = new();
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
     public bool multiThreaded { get; set; }
 
     /// <summary>Rigid bodies in the world.</summary>
-    public int bodyCount => _rigidbodies.Count;
+    public int bodyCount => _bodies.Count;
 
     // ---- layers -------------------------------------------------------------------------------
 

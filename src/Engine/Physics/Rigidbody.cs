@@ -31,7 +31,6 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 pendingVelocity;          // velocity changes from forces, applied at the next step
     internal Vector3 pendingAngularVelocity;
     internal Vector3 pendingAngularImpulse;    // torque impulses, turned into spin with the inertia at that step
-    internal bool kinematicMoving;
     internal Vector3 lastGoodPosition;
     internal Quaternion lastGoodRotation = Quaternion.Identity;
 
@@ -343,7 +342,6 @@ public sealed class Rigidbody : Behaviour
     {
         _velocity = _angularVelocity = Vector3.Zero;
         pendingVelocity = pendingAngularVelocity = pendingAngularImpulse = Vector3.Zero;
-        kinematicMoving = false;
     }
 
     internal MotionType motionType => _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

@@ -14,5 +14,5 @@ public sealed class SphereCollider : Collider
     internal override ShapeKey key => new(center, new Vector3(radius, 0, 0), 1);
 
     internal override RigidBodyShape CreatePrimitive(in ShapeKey key, Vector3 scale) =>
-        new SphereShape(Positive(key.dimensions.X * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
+        new SphereColliderShape(this, Positive(key.dimensions.X * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
 }

@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 
 namespace Groundworks.Engine.Physics;
@@ -13,12 +14,12 @@ internal sealed class TriggerTracker
 {
     private readonly List<Collider> _triggers = new();      // kept in id order
     private readonly PairTable<PairRecord> _pairs = new();
-    private readonly List<ColliderShape> _candidates = new();
+    private readonly List<Collider> _candidates = new();
 
     /// <summary>Adds or removes the collider from the trigger list after its shape or trigger flag changed.</summary>
     public void UpdateMembership(Collider c)
     {
-        bool wanted = c.registered && c.shape is { isTrigger: true };
+        bool wanted = c.registered && c.shape != null && c.appliedTrigger;
         int at = _triggers.BinarySearch(c, ColliderOrder.Instance);
         if (wanted && at < 0) _triggers.Insert(~at, c);
         else if (!wanted && at >= 0) _triggers.RemoveAt(at);
@@ -34,16 +35,16 @@ internal sealed class TriggerTracker
             _candidates.Clear();
             var sink = new ShapeSink(_candidates);
             world.DynamicTree.Query(ref sink, ts.WorldBoundingBox);
-            if (_candidates.Count > 1) _candidates.Sort(ColliderOrder.Shapes);
+            if (_candidates.Count > 1) _candidates.Sort(ColliderOrder.ById);
 
             for (int i = 0; i < _candidates.Count; i++)
             {
-                var s = _candidates[i];
-                var other = s.collider;
-                if (s == ts || !other.registered || s.RigidBody == ts.RigidBody) continue;
+                var other = _candidates[i];
+                var s = other.shape;
+                if (other == trigger || !other.registered || s == null || s.RigidBody == ts.RigidBody) continue;
                 if (trigger.body!.owner == null && other.body!.owner == null) continue;
-                if (s.isTrigger && other.id < trigger.id) continue;   // the lower trigger reports the pair
-                if (!physics.LayersCollide(ts.layer, s.layer) || !Overlaps(ts, s)) continue;
+                if (other.appliedTrigger && other.id < trigger.id) continue;   // the lower trigger reports the pair
+                if (!physics.LayersCollide(trigger.appliedLayer, other.appliedLayer) || !Overlaps(ts, s)) continue;
 
                 var record = _pairs.Find(trigger, other);
                 bool entered = record == null;
@@ -80,29 +81,29 @@ internal sealed class TriggerTracker
         _pairs.Remove(r);
     }
 
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
         ref var da = ref a.RigidBody.Data;
         ref var db = ref b.RigidBody.Data;
         return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
     }
 
-    private readonly struct ShapeSink(List<ColliderShape> into) : ISink<IDynamicTreeProxy>
+    private readonly struct ShapeSink(List<Collider> into) : ISink<IDynamicTreeProxy>
     {
         public void Add(in IDynamicTreeProxy item)
         {
-            if (item is ColliderShape s) into.Add(s);
+            if (ColliderShapes.ColliderOf(item) is { } c) into.Add(c);
         }
     }
 }
 
-/// <summary>Orders colliders (and their shapes) by registration, for callbacks in a stable order.</summary>
+/// <summary>Orders colliders by registration, for callbacks in a stable order.</summary>
 internal sealed class ColliderOrder : IComparer<Collider>
 {
     public static readonly ColliderOrder Instance = new();
 
     /// <summary>Cached, since sorting a list with an IComparer allocates a delegate each time.</summary>
-    public static readonly Comparison<ColliderShape> Shapes = (a, b) => a.collider.id.CompareTo(b.collider.id);
+    public static readonly Comparison<Collider> ById = (a, b) => a.id.CompareTo(b.id);
 
     public int Compare(Collider? a, Collider? b) => a!.id.CompareTo(b!.id);
 }

@@ -133,4 +133,37 @@ public sealed class ColliderTests
         Assert.Equal(slides, crate.transform.position.Z > 1f);   // the +z end is the low one
         Props.AssertNear(crate.velocity, crate.GetPointVelocity(crate.worldCenterOfMass), 1e-4f);
     }
+
+    public enum MassChange { ColliderAddedOffCentre, CentreOfMassSet }
+
+    [Theory]
+    [InlineData(MassChange.ColliderAddedOffCentre)]
+    [InlineData(MassChange.CentreOfMassSet)]
+    public void CentredCollider_StaysInPlace_WhenTheCentreOfMassMoves(MassChange change)
+    {
+        Rigidbody rb = null!;
+        using var game = Props.Game(_ =>
+        {
+            rb = Props.Box("Crate", new Vector3(0, 5, 0));
+            rb.useGravity = false;
+        });
+        game.Step();
+        var box = rb.GetComponent<BoxCollider>()!;
+        if (change == MassChange.ColliderAddedOffCentre)
+        {
+            var arm = new SceneObject("Arm", rb.transform);
+            arm.transform.localPosition = new Vector3(2, 0, 0);
+            arm.AddComponent<BoxCollider>();
+        }
+        else rb.centerOfMass = new Vector3(1, 0, 0);
+        game.Step();
+        game.Step();
+
+        Assert.NotEqual(Vector3.Zero, rb.centerOfMass);
+        Props.AssertNear(new Vector3(0, 5, 0), rb.transform.position, 1e-3f);
+        Props.AssertNear(new Vector3(0, 5, 0), box.bounds.center, 1e-3f);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitY, out var hit, 10f));
+        Assert.Same(box, hit.collider);
+        Assert.Equal(4.5f, hit.point.Y, 3);
+    }
 }
