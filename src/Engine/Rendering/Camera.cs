@@ -45,7 +45,7 @@ public sealed class Camera : Behaviour
     /// <summary>Which frame of <see cref="targetInterval"/> this camera draws on: spreads several slow cameras over frames.</summary>
     public int targetPhase;
 
-    /// <summary>A <see cref="targetInterval"/> for a picture that is drawn only when it appears or is asked for (<see cref="RequestDraw"/>).</summary>
+    /// <summary>A <see cref="targetInterval"/> for a picture drawn when first seen and then only when asked for (<see cref="RequestDraw"/>), not again when it comes back into view.</summary>
     public const int DrawWhenAsked = int.MaxValue;
 
     /// <summary>Draw with the scene's distance fog (off for a map seen from high above).</summary>
@@ -75,6 +75,7 @@ public sealed class Camera : Behaviour
     protected override void OnEnable() => RenderWorld.Of(runtime).cameras.Add(this);
 
     private int _lastShownFrame = int.MinValue;
+    private bool _drawAsked = true;     // a picture drawn only when asked is drawn when first seen
 
     /// <summary>
     /// Whether the renderer draws this camera in frame <paramref name="frame"/> (the renderer's
@@ -88,12 +89,23 @@ public sealed class Camera : Behaviour
         if (!RenderWorld.Of(runtime).IsShown(targetTexture)) return false;
         bool appeared = _lastShownFrame != frame - 1 && _lastShownFrame != frame;
         _lastShownFrame = frame;
+        if (targetInterval == DrawWhenAsked)
+        {
+            // Its target keeps the picture while hidden: drawn once, then only when asked.
+            bool draw = _drawAsked;
+            _drawAsked = false;
+            return draw;
+        }
         int interval = Math.Max(1, targetInterval);
         return appeared || ((frame + targetPhase) % interval + interval) % interval == 0;
     }
 
     /// <summary>Draws the target again the next frame its picture is shown, whatever the interval (what it sees has changed).</summary>
-    public void RequestDraw() => _lastShownFrame = int.MinValue;
+    public void RequestDraw()
+    {
+        _lastShownFrame = int.MinValue;
+        _drawAsked = true;
+    }
 
     protected override void OnDisable() => RenderWorld.Of(runtime).cameras.Remove(this);
 

@@ -38,6 +38,25 @@ public sealed class TargetCameraTests
     }
 
     [Fact]
+    public void APictureDrawnWhenAsked_IsDrawnWhenFirstSeen_ThenOnlyWhenAskedAgain_NotWhenShownAgain()
+    {
+        using var game = TestGame.WithScene(_ => { });
+        var picture = Build(interval: Camera.DrawWhenAsked);
+        game.Step();
+        Assert.Equal("1000", Draws(picture.camera, 4, 4));
+
+        picture.image.sceneObject.SetActive(false);
+        game.Step();
+        Assert.Equal("00", Draws(picture.camera, 8, 2));
+        picture.image.sceneObject.SetActive(true);
+        game.Step();
+        Assert.Equal("00", Draws(picture.camera, 12, 2));   // its target still holds the picture
+
+        picture.camera.RequestDraw();
+        Assert.Equal("100", Draws(picture.camera, 14, 3));
+    }
+
+    [Fact]
     public void HiddenPicture_IsNotDrawn_AndIsDrawnAtOnceWhenShownAgain()
     {
         using var game = TestGame.WithScene(_ => { });
