@@ -116,7 +116,6 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
     /// <summary>Runs and draws one frame; returns the game seconds it stood for.</summary>
     private float Frame()
     {
-        GameWindow.HandleKeys(_screenshots);
         _placement?.Remember();
         if (_pilotInput != null)
         {
@@ -129,6 +128,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
         float seconds = Raylib.GetFrameTime();
         // The game's own input (keys, pointer, gamepad) is polled in the frame's input phase.
         _runtime.Frame(seconds);
+        GameWindow.HandleKeys(_screenshots, _runtime.input);
         _renderer.FinishFrame(frameStart);
         // Read the frame back before it is presented: after the swap its pixels are gone.
         if (_shootThisFrame) _shotSaved = Screenshots.SaveTo(options.screenshotFile!);

@@ -1,3 +1,4 @@
+using Groundworks.Engine.Input;
 using Raylib_cs;
 
 namespace Groundworks.Desktop;
@@ -62,15 +63,16 @@ internal static class GameWindow
     }
 
     /// <summary>
-    /// F11 or Alt+Enter: full screen and back; F12: a screenshot into the data folder. Returns
-    /// whether full screen was toggled.
+    /// F11 or Alt+Enter: full screen and back; F12: a screenshot into the data folder. Read from
+    /// the frame's input, so a tap shorter than a frame still counts. Returns whether full screen
+    /// was toggled.
     /// </summary>
-    public static bool HandleKeys(Screenshots screenshots)
+    public static bool HandleKeys(Screenshots screenshots, InputSystem input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        bool toggle = input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter));
         if (toggle) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
+        if (input.GetKeyDown(Key.F12)) screenshots.RequestTimestamped();
         return toggle;
     }
 }
