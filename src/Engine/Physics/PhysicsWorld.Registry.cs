@@ -163,7 +163,14 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>Brings colliders waiting to join, leave or move into the world: it makes bodies and shapes, so it holds <see cref="JitterLock"/>.</summary>
     private void ProcessPending()
+    {
+        if (_pending.Count == 0) return;
+        lock (JitterLock) AttachPending();
+    }
+
+    private void AttachPending()
     {
         for (int i = 0; i < _pending.Count; i++)
         {

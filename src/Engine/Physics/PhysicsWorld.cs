@@ -18,8 +18,10 @@ public sealed partial class PhysicsWorld
     public const float TeleportDistance = 10f;
 
     /// <summary>
-    /// Jitter keeps some pools in static fields (islands, arbiters), so two worlds must never change
-    /// at the same time on two threads, as parallel tests would. One runtime never waits on it.
+    /// Jitter numbers every body, shape and constraint it makes from one counter of the process, so
+    /// two worlds must not add or remove them at the same time on two threads, as parallel tests
+    /// do. Its step keeps its scratch state per thread (and locks itself when it solves on worker
+    /// threads), so stepping, syncing and queries need no lock: one world never waits on another.
     /// </summary>
     internal static readonly Lock JitterLock = new();
 
@@ -150,18 +152,15 @@ public sealed partial class PhysicsWorld
     internal void Step(float seconds)
     {
         if (_world == null) return;
-        lock (JitterLock)
-        {
-            _stamp++;
-            Sync(seconds);
-            // Joints are made here, never before a query: between steps transforms show blended
-            // poses, and a joint's anchors are read from its transforms.
-            SyncJoints();
-            _world.Step(seconds, multiThreaded);
-            AfterStep();
-            _triggers.Detect(_world, this, _events, _stamp);
-            _contacts.Collect(_world, _events, _stamp, Substeps);
-        }
+        _stamp++;
+        Sync(seconds);
+        // Joints are made here, never before a query: between steps transforms show blended
+        // poses, and a joint's anchors are read from its transforms.
+        if (_joints.Count > 0) lock (JitterLock) SyncJoints();
+        _world.Step(seconds, multiThreaded);
+        AfterStep();
+        _triggers.Detect(_world, this, _events, _stamp);
+        _contacts.Collect(_world, _events, _stamp, Substeps);
         _events.Dispatch();
     }
 
@@ -169,6 +168,6 @@ public sealed partial class PhysicsWorld
     internal void SyncBeforeQuery()
     {
         if (_world == null) return;
-        lock (JitterLock) Sync(Clock.FixedStep);
+        Sync(Clock.FixedStep);
     }
 }
