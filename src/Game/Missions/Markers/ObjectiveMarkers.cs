@@ -52,6 +52,7 @@ public static class ObjectiveMarkers
         bay.parkingSign.SetActive(false);
         float x = size.X * 0.5f, z = -size.Z * 0.5f;
         bay.upDownCubes = [GuideCube(root.transform, new Vector3(-x, 0.4f, z)), GuideCube(root.transform, new Vector3(x, 0.4f, z))];
+        if (reverseParking) BackingMarkings.Add(root.transform, size);
         return bay;
     }
 
