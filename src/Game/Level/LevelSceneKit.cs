@@ -51,6 +51,7 @@ public static class LevelSceneKit
         FrameFirstMachine(controller, drivingCamera, mixerViewpoint);
         var level = new LevelScene(scene, plan, controller, hud, drivingCamera, closeCamera, mixerViewpoint);
         plan.layout?.Invoke(level);
+        Guidance.GuidanceHud.Build(level);
         return level;
     }
 

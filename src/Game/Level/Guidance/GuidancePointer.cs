@@ -1,0 +1,94 @@
+using Groundworks.Engine.Ui;
+
+namespace Groundworks.Game.Level.Guidance;
+
+/// <summary>
+/// The HUD's pointer: an arrowhead with the metres to go beside it. It hangs over its target while
+/// the target is on screen and rides the screen's edge, pointing off it, while the target is not.
+/// </summary>
+public sealed class GuidancePointer
+{
+    public static readonly Color Tint = Color.FromHex("#FF9A1F");
+
+    /// <summary>Canvas units kept free between an edge-riding pointer and the screen's edge.</summary>
+    public const float EdgeInset = 90f;
+
+    /// <summary>Metres above the target's foot the pointer hangs, over the objective's own markers.</summary>
+    public const float Hover = 6f;
+
+    private const float ArrowSize = 76f, LabelGap = 62f, MetresCached = 2000;
+
+    private static readonly string?[] s_metres = new string?[(int)MetresCached];
+
+    private readonly Image _arrow;
+    private readonly Text _label;
+    private int _shownMetres = -1;
+
+    public GuidancePointer(Transform hud)
+    {
+        root = UiBuild.Group(hud, "GuidancePointer");
+        root.Stretch();
+        _arrow = UiBuild.Image(root.transform, "Arrow", Tint, GuidanceSprites.Arrow(180f));
+        _arrow.raycastTarget = false;
+        _arrow.rectTransform.Place(HudLook.BottomLeft, Vector2.Zero, new Vector2(ArrowSize, ArrowSize));
+        _arrow.rectTransform.pivot = HudLook.Centre;
+        _label = UiBuild.Label(root.transform, "Distance", "", 34f, TextAnchor.MiddleCenter, Color.White);
+        _label.bold = true;
+        _label.raycastTarget = false;
+        _label.rectTransform.Place(HudLook.BottomLeft, Vector2.Zero, new Vector2(220f, 44f));
+        _label.rectTransform.pivot = HudLook.Centre;
+    }
+
+    public RectTransform root { get; }
+
+    /// <summary>Whether the pointer sat on the screen's edge the last time it was placed.</summary>
+    public bool onEdge { get; private set; }
+
+    /// <summary>Where the arrow was placed, in screen pixels from the bottom left.</summary>
+    public Vector2 screenPosition { get; private set; }
+
+    /// <summary>Places the pointer for <paramref name="camera"/>'s view of <paramref name="target"/>, labelled <paramref name="metres"/>.</summary>
+    public void Place(Camera camera, Vector3 target, float metres, float canvasScale, Vector2 screen)
+    {
+        var aim = target + new Vector3(0f, Hover, 0f);
+        var local = camera.transform.InverseTransformPoint(aim);
+        var projected = camera.WorldToScreenPoint(aim);
+        float inset = EdgeInset * canvasScale;
+        var centre = screen * 0.5f;
+        var at = new Vector2(projected.X, projected.Y);
+        onEdge = local.Z <= 0.1f || at.X < inset || at.X > screen.X - inset || at.Y < inset || at.Y > screen.Y - inset;
+        Vector2 labelOffset;
+        float arrowDegrees;
+        if (!onEdge)
+        {
+            arrowDegrees = 180f;
+            labelOffset = new Vector2(0f, LabelGap);
+        }
+        else
+        {
+            // Behind the camera the projection mirrors; the way round is then along the bottom edge.
+            var way = local.Z > 0.1f ? at - centre : new Vector2(local.X, -MathF.Abs(local.Z));
+            if (way.LengthSquared() < 1e-4f) way = new Vector2(0f, -1f);
+            float reach = MathF.Min(MathF.Abs(way.X) > 1e-4f ? (centre.X - inset) / MathF.Abs(way.X) : float.MaxValue,
+                                    MathF.Abs(way.Y) > 1e-4f ? (centre.Y - inset) / MathF.Abs(way.Y) : float.MaxValue);
+            at = centre + way * reach;
+            arrowDegrees = MathF.Atan2(way.X, way.Y) * Angles.Rad2Deg;
+            labelOffset = -Vector2.Normalize(way) * LabelGap;
+        }
+        screenPosition = at;
+        var canvasAt = at / MathF.Max(canvasScale, 1e-3f);
+        _arrow.sprite = GuidanceSprites.Arrow(arrowDegrees);
+        _arrow.rectTransform.anchoredPosition = canvasAt;
+        _label.rectTransform.anchoredPosition = canvasAt + labelOffset;
+        ShowMetres(metres);
+    }
+
+    private void ShowMetres(float metres)
+    {
+        // Far off, the count steps by ten, so it does not flicker while the machine crawls.
+        int shown = metres < 100f ? (int)MathF.Round(metres) : (int)MathF.Round(metres / 10f) * 10;
+        if (shown == _shownMetres) return;
+        _shownMetres = shown;
+        _label.text = shown < MetresCached ? s_metres[shown] ??= shown + " m" : shown + " m";
+    }
+}
