@@ -15,6 +15,9 @@ public static class ResetSpot
     /// <summary>Metres over the ground the machine is let down from.</summary>
     public const float Drop = 0.15f;
 
+    /// <summary>Metres the ground may rise above the route's point (a ramp, a kerb) and still be ground.</summary>
+    private const float MaxRise = 1f;
+
     private const float Step = 2f;
     private const int StepsBack = 8;
     private static readonly float[] s_aside = [0f, 2.5f, -2.5f, 5f, -5f];
@@ -48,9 +51,11 @@ public static class ResetSpot
             foreach (float aside in s_aside)
             {
                 var spot = at + back * (s * Step) + side * aside;
-                var root = spot with { Y = Ground(spot) + Drop - bounds.min.Y };
+                float ground = Ground(spot);
+                var root = spot with { Y = ground + Drop - bounds.min.Y };
                 first ??= root;
-                if (Free(root, rotation, bounds, machine)) return (root, rotation);
+                // Ground well above the route is the top of something standing on it: no place to land.
+                if (ground < spot.Y + MaxRise && Free(root, rotation, bounds, machine)) return (root, rotation);
             }
         return (first!.Value, rotation);
     }
@@ -65,7 +70,7 @@ public static class ResetSpot
 
     private static float Ground(Vector3 spot)
     {
-        const float above = 30f;
+        const float above = 4f;
         return Physics.SphereCastStatic(spot with { Y = spot.Y + above }, 0.05f, new Vector3(0f, -1f, 0f), out var hit, above * 2f)
             ? hit.point.Y : spot.Y;
     }
