@@ -21,5 +21,6 @@ public static class BenchCatalogue
         ["world"] = WorldBench.Run,
         ["loads"] = LoadsBench.Run,
         ["levels"] = LevelsBench.Run,
+        ["guidance"] = GuidanceBench.Run,
     };
 }

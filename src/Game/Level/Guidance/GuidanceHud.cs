@@ -5,8 +5,8 @@ namespace Groundworks.Game.Level.Guidance;
 /// <summary>
 /// Adds the guidance to a level: the pointer, the compass and the reset key's hint on the driving
 /// HUD (one group, shown only while the player drives), the beacon and the arrival frame in the
-/// world, and the machine reset. The compass sits at the top's middle, under it the reset hint,
-/// leaving the screen's corners to the HUD's buttons and a map.
+/// world, and the machine reset. The compass sits at the top's middle with the reset hint beside
+/// it, leaving the screen's corners to the HUD's buttons and a map.
 /// </summary>
 public static class GuidanceHud
 {
@@ -37,7 +37,9 @@ public static class GuidanceHud
     {
         var plate = UiBuild.Panel(hud, "ResetHint", HudLook.KeyCap, 14f);
         plate.raycastTarget = false;
-        plate.rectTransform.At(HudLook.Top, 0f, GuidanceCompass.TopInset + GuidanceCompass.Diameter + 10f, new Vector2(340f, 40f));
+        // Beside the compass: the progress bar fills below it while the machine waits in an objective.
+        plate.rectTransform.At(HudLook.Top, GuidanceCompass.Diameter * 0.5f + 20f, GuidanceCompass.TopInset + GuidanceCompass.Diameter * 0.5f - 20f, new Vector2(340f, 40f));
+        plate.rectTransform.pivot = new Vector2(0f, 1f);
         var key = UiBuild.Label(plate.transform, "Key", "Backspace", 22f, TextAnchor.MiddleRight, UiStyle.TextColor);
         key.bold = true;
         key.raycastTarget = false;

@@ -10,11 +10,14 @@ public sealed class GuidancePointer
 {
     public static readonly Color Tint = Color.FromHex("#FF9A1F");
 
-    /// <summary>Canvas units kept free between an edge-riding pointer and the screen's edge.</summary>
+    /// <summary>Canvas units kept free between an edge-riding pointer and the screen's sides and bottom.</summary>
     public const float EdgeInset = 90f;
 
-    /// <summary>Metres above the target's foot the pointer hangs, over the objective's own markers.</summary>
-    public const float Hover = 6f;
+    /// <summary>Canvas units kept free at the top: the compass and the reset hint sit there.</summary>
+    public const float TopInset = 190f;
+
+    /// <summary>Metres over the target's foot the pointer aims, and canvas units higher it hangs, so it sits over the objective's markers.</summary>
+    public const float AimHeight = 1.5f, HangAbove = 70f;
 
     private const float ArrowSize = 76f, LabelGap = 62f, MetresCached = 2000;
 
@@ -44,19 +47,25 @@ public sealed class GuidancePointer
     /// <summary>Whether the pointer sat on the screen's edge the last time it was placed.</summary>
     public bool onEdge { get; private set; }
 
+    /// <summary>Whether the target itself was off the screen (or behind the camera) the last time the pointer was placed.</summary>
+    public bool offScreen { get; private set; }
+
     /// <summary>Where the arrow was placed, in screen pixels from the bottom left.</summary>
     public Vector2 screenPosition { get; private set; }
 
     /// <summary>Places the pointer for <paramref name="camera"/>'s view of <paramref name="target"/>, labelled <paramref name="metres"/>.</summary>
     public void Place(Camera camera, Vector3 target, float metres, float canvasScale, Vector2 screen)
     {
-        var aim = target + new Vector3(0f, Hover, 0f);
+        var aim = target + new Vector3(0f, AimHeight, 0f);
         var local = camera.transform.InverseTransformPoint(aim);
         var projected = camera.WorldToScreenPoint(aim);
-        float inset = EdgeInset * canvasScale;
-        var centre = screen * 0.5f;
-        var at = new Vector2(projected.X, projected.Y);
-        onEdge = local.Z <= 0.1f || at.X < inset || at.X > screen.X - inset || at.Y < inset || at.Y > screen.Y - inset;
+        float side = EdgeInset * canvasScale, top = TopInset * canvasScale;
+        var at = new Vector2(projected.X, projected.Y + HangAbove * canvasScale);
+        // The box the pointer keeps within: its middle is where edge-riding pointers aim from.
+        var low = new Vector2(side, side);
+        var high = new Vector2(screen.X - side, screen.Y - top);
+        offScreen = local.Z <= 0.1f || projected.X < 0f || projected.X > screen.X || projected.Y < 0f || projected.Y > screen.Y;
+        onEdge = offScreen || at.X < low.X || at.X > high.X || at.Y < low.Y || at.Y > high.Y;
         Vector2 labelOffset;
         float arrowDegrees;
         if (!onEdge)
@@ -66,11 +75,13 @@ public sealed class GuidancePointer
         }
         else
         {
+            var centre = (low + high) * 0.5f;
             // Behind the camera the projection mirrors; the way round is then along the bottom edge.
             var way = local.Z > 0.1f ? at - centre : new Vector2(local.X, -MathF.Abs(local.Z));
             if (way.LengthSquared() < 1e-4f) way = new Vector2(0f, -1f);
-            float reach = MathF.Min(MathF.Abs(way.X) > 1e-4f ? (centre.X - inset) / MathF.Abs(way.X) : float.MaxValue,
-                                    MathF.Abs(way.Y) > 1e-4f ? (centre.Y - inset) / MathF.Abs(way.Y) : float.MaxValue);
+            var half = (high - low) * 0.5f;
+            float reach = MathF.Min(MathF.Abs(way.X) > 1e-4f ? half.X / MathF.Abs(way.X) : float.MaxValue,
+                                    MathF.Abs(way.Y) > 1e-4f ? half.Y / MathF.Abs(way.Y) : float.MaxValue);
             at = centre + way * reach;
             arrowDegrees = MathF.Atan2(way.X, way.Y) * Angles.Rad2Deg;
             labelOffset = -Vector2.Normalize(way) * LabelGap;

@@ -13,7 +13,7 @@ namespace Groundworks.Game.Level.Guidance;
 /// </summary>
 public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
 {
-    /// <summary>Metres from the objective within which its area is framed.</summary>
+    /// <summary>Metres from the objective within which its area is framed (and the beacon goes out).</summary>
     public const float ArrivalRange = 30f;
 
     // Configured by the scene builder.
@@ -60,7 +60,8 @@ public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
         bool drive = controller.currentState == GameState.isGamePlay && controller.cameraObj is { activeInHierarchy: true }
                      && _machine != null && !SummaryShown();
         SetShown(hud.sceneObject, drive);
-        SetShown(beacon, drive && hasTarget);
+        // Near the objective its frame takes over from the beacon, which would only fill the view.
+        SetShown(beacon, drive && hasTarget && remaining >= ArrivalRange);
         SetShown(arrival.root, drive && hasTarget && remaining < ArrivalRange);
         if (!drive) return;
         var camera = controller.cameraObj!.GetComponent<Camera>()!;

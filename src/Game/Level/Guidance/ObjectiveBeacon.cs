@@ -17,8 +17,8 @@ public static class ObjectiveBeacon
     {
         var beacon = new SceneObject("ObjectiveBeacon", parent);
         var t = beacon.transform;
-        Column(t, "Haze", 3.2f, 0.16f);
-        Column(t, "Core", 0.9f, 0.4f);
+        Column(t, "Haze", 4.5f, 0.22f);
+        Column(t, "Core", 1.3f, 0.5f);
         beacon.SetActive(false);
         return beacon;
     }

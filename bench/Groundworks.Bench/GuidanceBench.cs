@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Groundworks.Desktop;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Ui;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Objects;
+using Groundworks.Game.Levels;
+using Groundworks.Game.Levels.Autopilots;
+using Groundworks.Game.Localization;
+using Groundworks.Game.Shell;
+using Raylib_cs;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// What the HUD's guidance costs a frame: road levels 1-3 and free roam played by their autopilots
+/// in a 1280×720 window at full resolution, with the guidance (pointer, compass, beacon, arrival
+/// frame) and with it switched off, in turns within one run so both meet the same machine load.
+/// The figures are p50 and p95 of the same frames of play (the target: p95 within 5%), and the
+/// bytes the game's frame step allocates on average (the target: the same with as without).
+/// </summary>
+public static class GuidanceBench
+{
+    private const float FrameSeconds = LevelPilot.DefaultFrameSeconds;
+
+    /// <summary>Frames left out at the start (the loading screen), then frames measured.</summary>
+    private const int CoveredFrames = 125, MeasuredFrames = 1200;
+
+    /// <summary>Each level is played this many times each way, alternating which goes first.</summary>
+    private const int Rounds = 2;
+
+    public static void Run()
+    {
+        GameWindow.Open(paced: false);
+        Console.WriteLine("level          with guidance p50 / p95, B/frame     without p50 / p95, B/frame      p95 change");
+        foreach (var level in new[] { RoadLevels.All[0], RoadLevels.All[1], RoadLevels.All[2], GameLevels.FreeRoam })
+        {
+            var with = new Play();
+            var without = new Play();
+            for (int round = 0; round < Rounds; round++)
+            {
+                bool guidanceFirst = round % 2 == 0;
+                Frames(level, guidanceFirst, guidanceFirst ? with : without);
+                Frames(level, !guidanceFirst, guidanceFirst ? without : with);
+            }
+            var (p50On, p95On) = with.Percentiles();
+            var (p50Off, p95Off) = without.Percentiles();
+            Console.WriteLine($"{level.name,-12} {p50On,10:0.00} / {p95On,6:0.00} ms, {with.bytesPerFrame,6:0} {p50Off,12:0.00} / {p95Off,6:0.00} ms, {without.bytesPerFrame,6:0} " +
+                              $"{(p95On / p95Off - 1) * 100,10:+0.0;-0.0}%   ({with.times.Count} frames each)");
+        }
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Adds to <paramref name="into"/> the frames of one play, up to <see cref="MeasuredFrames"/> after the loading screen.</summary>
+    private static void Frames(LevelInfo level, bool guidance, Play into)
+    {
+        var input = new ScriptedInputSource { screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight() };
+        var runtime = BenchGame.Create(input);
+        runtime.settings.SetInt(StoredKeys.Sound, 1);
+        GameStrings.Install(runtime);
+        using var scene = new SceneRenderer();
+        scene.resolution.pinned = 1f;
+        using var ui = new UiRenderer(runtime);
+        runtime.draw = () =>
+        {
+            scene.Render(runtime);
+            ui.Draw();
+        };
+        int frames = 0;
+        var pilot = new LevelPilot(runtime, input, () =>
+        {
+            if (frames >= CoveredFrames + MeasuredFrames) throw new EnoughFrames();
+            long start = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            runtime.Frame(FrameSeconds);
+            long stepped = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            scene.FinishFrame(start);
+            Raylib.EndDrawing();
+            if (frames++ < CoveredFrames) return;
+            into.times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            into.bytes += stepped;
+        });
+        runtime.scenes.Load(level.buildIndex);
+        pilot.Step();
+        if (!guidance)
+        {
+            runtime.MakeCurrent();
+            Find.ByPath("Guidance")?.SetActive(false);
+        }
+        try
+        {
+            level.autopilot(pilot);
+        }
+        catch (EnoughFrames)
+        {
+        }
+        runtime.Shutdown();
+    }
+
+    private sealed class Play
+    {
+        public readonly List<double> times = new();
+        public long bytes;
+
+        public double bytesPerFrame => times.Count > 0 ? (double)bytes / times.Count : 0;
+
+        public (double p50, double p95) Percentiles()
+        {
+            var sorted = times.OrderBy(t => t).ToArray();
+            return (sorted[sorted.Length / 2], sorted[sorted.Length * 95 / 100]);
+        }
+    }
+
+    private sealed class EnoughFrames : Exception;
+}
