@@ -1,4 +1,3 @@
-using Groundworks.Engine.Localization;
 using Groundworks.Engine.Ui;
 
 namespace Groundworks.Game.Level.Guidance;

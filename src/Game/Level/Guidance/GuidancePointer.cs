@@ -1,3 +1,4 @@
+using Groundworks.Engine.Localization;
 using Groundworks.Engine.Ui;
 
 namespace Groundworks.Game.Level.Guidance;
@@ -21,7 +22,12 @@ public sealed class GuidancePointer
 
     private const float ArrowSize = 76f, LabelGap = 62f, MetresCached = 2000;
 
-    private static readonly string?[] s_metres = new string?[(int)MetresCached];
+    /// <summary>The distance label's text, "{0}" standing for the number: each language writes metres its own way.</summary>
+    public const string MetresKey = "guidance.metres";
+
+    private readonly string?[] _metres = new string?[(int)MetresCached];
+    private readonly LocalizationService _localization;
+    private string? _unit;
 
     private readonly Image _arrow;
     private readonly Text _label;
@@ -29,6 +35,7 @@ public sealed class GuidancePointer
 
     public GuidancePointer(Transform hud)
     {
+        _localization = LocalizationService.Of(hud.sceneObject.runtime);
         root = UiBuild.Group(hud, "GuidancePointer");
         root.Stretch();
         _arrow = UiBuild.Image(root.transform, "Arrow", Tint, GuidanceSprites.Arrow(180f));
@@ -71,7 +78,8 @@ public sealed class GuidancePointer
         if (!onEdge)
         {
             arrowDegrees = 180f;
-            labelOffset = new Vector2(0f, LabelGap);
+            // Beside the arrow, not over it: above it is where the compass sits when the target is far ahead.
+            labelOffset = new Vector2(LabelGap * 1.6f, 0f);
         }
         else
         {
@@ -94,12 +102,22 @@ public sealed class GuidancePointer
         ShowMetres(metres);
     }
 
+    private static string Metres(string unit, int metres) => unit.Replace("{0}", NumberText.Of(metres));
+
     private void ShowMetres(float metres)
     {
         // Far off, the count steps by ten, so it does not flicker while the machine crawls.
         int shown = metres < 100f ? (int)MathF.Round(metres) : (int)MathF.Round(metres / 10f) * 10;
+        var unit = _localization.Get(MetresKey);
+        if (!ReferenceEquals(unit, _unit))
+        {
+            // Another language: the texts made for the last one are no good.
+            Array.Clear(_metres);
+            _unit = unit;
+            _shownMetres = -1;
+        }
         if (shown == _shownMetres) return;
         _shownMetres = shown;
-        _label.text = shown < MetresCached ? s_metres[shown] ??= shown + " m" : shown + " m";
+        _label.text = shown < MetresCached ? _metres[shown] ??= Metres(unit, shown) : Metres(unit, shown);
     }
 }
