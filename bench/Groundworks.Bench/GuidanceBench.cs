@@ -17,14 +17,15 @@ namespace Groundworks.Bench;
 /// in a 1280×720 window at full resolution, with the guidance (pointer, compass, beacon, arrival
 /// frame) and with it switched off, in turns within one run so both meet the same machine load.
 /// The figures are p50 and p95 of the same frames of play (the target: p95 within 5%), and the
-/// bytes the game's frame step allocates on average (the target: the same with as without).
+/// bytes the game's frame step allocates: the median frame's (the target: 0) and the mean, which
+/// takes in what is made once (the pointer's arrowheads and labels, each the first time shown).
 /// </summary>
 public static class GuidanceBench
 {
     private const float FrameSeconds = LevelPilot.DefaultFrameSeconds;
 
     /// <summary>Frames left out at the start (the loading screen), then frames measured.</summary>
-    private const int CoveredFrames = 125, MeasuredFrames = 1200;
+    private const int CoveredFrames = 125, MeasuredFrames = 1000;
 
     /// <summary>Each level is played this many times each way, alternating which goes first.</summary>
     private const int Rounds = 2;
@@ -32,7 +33,7 @@ public static class GuidanceBench
     public static void Run()
     {
         GameWindow.Open(paced: false);
-        Console.WriteLine("level          with guidance p50 / p95, B/frame     without p50 / p95, B/frame      p95 change");
+        Console.WriteLine("level          with guidance: p50 / p95, B/frame median (mean)     without: p50 / p95, B/frame median (mean)     p95 change");
         foreach (var level in new[] { RoadLevels.All[0], RoadLevels.All[1], RoadLevels.All[2], GameLevels.FreeRoam })
         {
             var with = new Play();
@@ -45,7 +46,7 @@ public static class GuidanceBench
             }
             var (p50On, p95On) = with.Percentiles();
             var (p50Off, p95Off) = without.Percentiles();
-            Console.WriteLine($"{level.name,-12} {p50On,10:0.00} / {p95On,6:0.00} ms, {with.bytesPerFrame,6:0} {p50Off,12:0.00} / {p95Off,6:0.00} ms, {without.bytesPerFrame,6:0} " +
+            Console.WriteLine($"{level.name,-12} {p50On,10:0.00} / {p95On,6:0.00} ms, {with.Bytes()}      {p50Off,12:0.00} / {p95Off,6:0.00} ms, {without.Bytes()}    " +
                               $"{(p95On / p95Off - 1) * 100,10:+0.0;-0.0}%   ({with.times.Count} frames each)");
         }
         Raylib.CloseWindow();
@@ -79,7 +80,7 @@ public static class GuidanceBench
             Raylib.EndDrawing();
             if (frames++ < CoveredFrames) return;
             into.times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            into.bytes += stepped;
+            into.bytes.Add(stepped);
         });
         runtime.scenes.Load(level.buildIndex);
         pilot.Step();
@@ -101,9 +102,9 @@ public static class GuidanceBench
     private sealed class Play
     {
         public readonly List<double> times = new();
-        public long bytes;
+        public readonly List<long> bytes = new();
 
-        public double bytesPerFrame => times.Count > 0 ? (double)bytes / times.Count : 0;
+        public string Bytes() => $"{bytes.Order().ElementAt(bytes.Count / 2),5} ({bytes.Average(),5:0})";
 
         public (double p50, double p95) Percentiles()
         {

@@ -16,6 +16,9 @@ public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
     /// <summary>Metres from the objective within which its area is framed (and the beacon goes out).</summary>
     public const float ArrivalRange = 30f;
 
+    /// <summary>Frames between looks along the sight lines to the route's points (each a physics query); a pass looks at once.</summary>
+    public const int SightFrames = 6;
+
     // Configured by the scene builder.
     public GameControllerScript controller = null!;
     public Canvas canvas = null!;
@@ -30,6 +33,7 @@ public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
     private ObjectiveRoute? _current;
     private Transform? _objectiveArea;
     private Transform? _machine;
+    private int _sightIn, _sightFrom = -1;
 
     public bool hasTarget { get; private set; }
     public float bearing { get; private set; }
@@ -83,7 +87,12 @@ public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
         var here = _machine!.position;
         var goal = Objective();
         _lead.Advance(here);
-        target = _lead.Target(here, goal);
+        if (--_sightIn <= 0 || _sightFrom != _lead.next)
+        {
+            target = _lead.Target(here, goal);
+            _sightIn = SightFrames;
+            _sightFrom = _lead.next;
+        }
         atObjective = _lead.onLastLeg;
         remaining = _lead.Remaining(here, goal);
         var local = _machine.InverseTransformPoint(target);
@@ -95,6 +104,7 @@ public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
     {
         _current = route;
         _lead.Follow(route?.points ?? []);
+        _sightFrom = -1;
         _objectiveArea = null;
         backing = null;
         if (route == null) return;
