@@ -4,12 +4,11 @@ using Groundworks.Game.Level.Guidance;
 using Groundworks.Game.Levels;
 using Groundworks.Game.Levels.Autopilots;
 using Groundworks.Game.Missions;
-using Groundworks.Game.Tests.Level;
 
 namespace Groundworks.Game.Tests.Levels;
 
 /// <summary>The road levels played by a pilot that reads only the HUD's guidance, as a new player reads the screen.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(GuidanceRuns.Name)]
 public sealed class GuidancePilotTests
 {
     public static TheoryData<string> RoadLevelNames() => new(RoadLevels.All.Select(l => l.name));

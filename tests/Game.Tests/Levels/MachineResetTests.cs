@@ -5,12 +5,11 @@ using Groundworks.Game.Level;
 using Groundworks.Game.Level.Guidance;
 using Groundworks.Game.Levels;
 using Groundworks.Game.Levels.Road;
-using Groundworks.Game.Tests.Level;
 
 namespace Groundworks.Game.Tests.Levels;
 
 /// <summary>Backspace puts the driven machine back on its way, as a player stuck in road level 1 would use it.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(GuidanceRuns.Name)]
 public sealed class MachineResetTests
 {
     [Fact]
