@@ -13,12 +13,16 @@ public readonly record struct BackingMarks(Vector3 approach, Vector3 direction, 
     /// <summary>The bay's middle on the ground, where the backing ends.</summary>
     public Vector3 end => approach + direction * length;
 
-    /// <summary>The marks of <paramref name="bay"/>, or null when it is entered forwards.</summary>
-    public static BackingMarks? Of(ParkingBay bay)
+    /// <summary>
+    /// The marks of the bay or area whose trigger is <paramref name="zone"/> (its mouth at its −z
+    /// end), or null when it is entered forwards.
+    /// </summary>
+    public static BackingMarks? Of(Transform zone)
     {
-        if (!bay.reverseParking) return null;
-        var zone = bay.transform;
-        float depth = bay.GetComponent<BoxCollider>()?.size.Z ?? 0f;
+        var o = zone.sceneObject;
+        bool reverse = o.GetComponent<ParkingBay>()?.reverseParking ?? o.GetComponent<vehicleObjectiveAreaScript>()?.isReverseParking ?? false;
+        if (!reverse) return null;
+        float depth = o.GetComponent<BoxCollider>()?.size.Z ?? 0f;
         var inward = zone.forward with { Y = 0f };
         if (inward.LengthSquared() < 1e-6f || depth <= 0f) return null;
         inward = Vector3.Normalize(inward);

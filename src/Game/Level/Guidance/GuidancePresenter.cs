@@ -110,7 +110,7 @@ public sealed class GuidancePresenter : Behaviour, IGuidanceReadout
         if (route == null) return;
         var area = route.transform.Find("Zone");
         _objectiveArea = area;
-        if (area?.sceneObject.GetComponent<ParkingBay>() is { } bay) backing = BackingMarks.Of(bay);
+        if (area != null) backing = BackingMarks.Of(area);
         beacon.transform.position = route.transform.position;
         var size = area?.sceneObject.GetComponent<BoxCollider>()?.size ?? new Vector3(6f, 3f, 6f);
         arrival.Frame(route.transform.position, route.transform.rotation, new Vector2(size.X, size.Z));
