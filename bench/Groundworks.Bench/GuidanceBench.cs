@@ -16,7 +16,9 @@ namespace Groundworks.Bench;
 /// What the HUD's guidance costs a frame: road levels 1-3 and free roam played by their autopilots
 /// in a 1280×720 window at full resolution, with the guidance (pointer, compass, beacon, arrival
 /// frame) and with it switched off, in turns within one run so both meet the same machine load.
-/// The figures are p50 and p95 of the same frames of play (the target: p95 within 5%), and the
+/// The figures are p50 and p95 of the same frames of play over every round, the p95 change as the
+/// median of the rounds' changes (a busy machine slows some rounds more than others; the target:
+/// within 5%), and the
 /// bytes the game's frame step allocates: the median frame's (the target: 0) and the mean, which
 /// takes in what is made once (the pointer's arrowheads and labels, each the first time shown).
 /// </summary>
@@ -25,29 +27,37 @@ public static class GuidanceBench
     private const float FrameSeconds = LevelPilot.DefaultFrameSeconds;
 
     /// <summary>Frames left out at the start (the loading screen), then frames measured.</summary>
-    private const int CoveredFrames = 125, MeasuredFrames = 1000;
+    private const int CoveredFrames = 125, MeasuredFrames = 500;
 
     /// <summary>Each level is played this many times each way, alternating which goes first.</summary>
-    private const int Rounds = 2;
+    private const int Rounds = 4;
 
     public static void Run()
     {
         GameWindow.Open(paced: false);
-        Console.WriteLine("level          with guidance: p50 / p95, B/frame median (mean)     without: p50 / p95, B/frame median (mean)     p95 change");
+        Console.WriteLine("level          with guidance: p50 / p95, B/frame median (mean)     without: p50 / p95, B/frame median (mean)     p95 change, median of rounds");
         foreach (var level in new[] { RoadLevels.All[0], RoadLevels.All[1], RoadLevels.All[2], GameLevels.FreeRoam })
         {
             var with = new Play();
             var without = new Play();
+            var changes = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
                 bool guidanceFirst = round % 2 == 0;
-                Frames(level, guidanceFirst, guidanceFirst ? with : without);
-                Frames(level, !guidanceFirst, guidanceFirst ? without : with);
+                var on = new Play();
+                var off = new Play();
+                Frames(level, guidanceFirst, guidanceFirst ? on : off);
+                Frames(level, !guidanceFirst, guidanceFirst ? off : on);
+                changes.Add(on.Percentiles().p95 / off.Percentiles().p95 - 1);
+                with.Add(on);
+                without.Add(off);
             }
+            changes.Sort();
+            double change = (changes[(changes.Count - 1) / 2] + changes[changes.Count / 2]) / 2;
             var (p50On, p95On) = with.Percentiles();
             var (p50Off, p95Off) = without.Percentiles();
             Console.WriteLine($"{level.name,-12} {p50On,10:0.00} / {p95On,6:0.00} ms, {with.Bytes()}      {p50Off,12:0.00} / {p95Off,6:0.00} ms, {without.Bytes()}    " +
-                              $"{(p95On / p95Off - 1) * 100,10:+0.0;-0.0}%   ({with.times.Count} frames each)");
+                              $"{change * 100,8:+0.0;-0.0}% (rounds {string.Join(' ', changes.Select(c => (c * 100).ToString("+0;-0")))}%, {with.times.Count} frames each)");
         }
         Raylib.CloseWindow();
     }
@@ -103,6 +113,12 @@ public static class GuidanceBench
     {
         public readonly List<double> times = new();
         public readonly List<long> bytes = new();
+
+        public void Add(Play other)
+        {
+            times.AddRange(other.times);
+            bytes.AddRange(other.bytes);
+        }
 
         public string Bytes() => $"{bytes.Order().ElementAt(bytes.Count / 2),5} ({bytes.Average(),5:0})";
 
