@@ -16,11 +16,10 @@ namespace Groundworks.Bench;
 /// What the HUD's guidance costs a frame: road levels 1-3 and free roam played by their autopilots
 /// in a 1280×720 window at full resolution, with the guidance (pointer, compass, beacon, arrival
 /// frame) and with it switched off, in turns within one run so both meet the same machine load.
-/// The figures are p50 and p95 of the same frames of play over every round, the p95 change as the
-/// median of the rounds' changes (a busy machine slows some rounds more than others; the target:
-/// within 5%), and the
-/// bytes the game's frame step allocates: the median frame's (the target: 0) and the mean, which
-/// takes in what is made once (the pointer's arrowheads and labels, each the first time shown).
+/// The plays are the same frame for frame, so each frame's best time over the rounds stands for
+/// it: what other work on a shared machine adds to some rounds drops out. The figures are p50 and
+/// p95 of those best times, the p95 change (the target: within 5%), each round's own p95 change,
+/// and the bytes the game's frame step allocates, the median frame's (the target: 0) and the mean.
 /// </summary>
 public static class GuidanceBench
 {
@@ -35,11 +34,11 @@ public static class GuidanceBench
     public static void Run()
     {
         GameWindow.Open(paced: false);
-        Console.WriteLine("level          with guidance: p50 / p95, B/frame median (mean)     without: p50 / p95, B/frame median (mean)     p95 change, median of rounds");
+        Console.WriteLine("level          with guidance: p50 / p95, B/frame median (mean)     without: p50 / p95, B/frame median (mean)     p95 change (each round's)");
         foreach (var level in new[] { RoadLevels.All[0], RoadLevels.All[1], RoadLevels.All[2], GameLevels.FreeRoam })
         {
-            var with = new Play();
-            var without = new Play();
+            var with = new List<Play>();
+            var without = new List<Play>();
             var changes = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
@@ -52,12 +51,12 @@ public static class GuidanceBench
                 with.Add(on);
                 without.Add(off);
             }
-            changes.Sort();
-            double change = (changes[(changes.Count - 1) / 2] + changes[changes.Count / 2]) / 2;
-            var (p50On, p95On) = with.Percentiles();
-            var (p50Off, p95Off) = without.Percentiles();
-            Console.WriteLine($"{level.name,-12} {p50On,10:0.00} / {p95On,6:0.00} ms, {with.Bytes()}      {p50Off,12:0.00} / {p95Off,6:0.00} ms, {without.Bytes()}    " +
-                              $"{change * 100,8:+0.0;-0.0}% (rounds {string.Join(' ', changes.Select(c => (c * 100).ToString("+0;-0")))}%, {with.times.Count} frames each)");
+            var bestOn = Play.Best(with);
+            var bestOff = Play.Best(without);
+            var (p50On, p95On) = bestOn.Percentiles();
+            var (p50Off, p95Off) = bestOff.Percentiles();
+            Console.WriteLine($"{level.name,-12} {p50On,10:0.00} / {p95On,6:0.00} ms, {bestOn.Bytes()}      {p50Off,12:0.00} / {p95Off,6:0.00} ms, {bestOff.Bytes()}    " +
+                              $"{(p95On / p95Off - 1) * 100,8:+0.0;-0.0}% (rounds {string.Join(' ', changes.Select(c => (c * 100).ToString("+0;-0")))}%, {bestOn.times.Count} frames)");
         }
         Raylib.CloseWindow();
     }
@@ -114,10 +113,17 @@ public static class GuidanceBench
         public readonly List<double> times = new();
         public readonly List<long> bytes = new();
 
-        public void Add(Play other)
+        /// <summary>Frame by frame, the fastest of the plays (and the fewest bytes).</summary>
+        public static Play Best(List<Play> plays)
         {
-            times.AddRange(other.times);
-            bytes.AddRange(other.bytes);
+            var best = new Play();
+            int frames = plays.Min(p => p.times.Count);
+            for (int i = 0; i < frames; i++)
+            {
+                best.times.Add(plays.Min(p => p.times[i]));
+                best.bytes.Add(plays.Min(p => p.bytes[i]));
+            }
+            return best;
         }
 
         public string Bytes() => $"{bytes.Order().ElementAt(bytes.Count / 2),5} ({bytes.Average(),5:0})";
