@@ -21,7 +21,6 @@ public static class GuidancePilot
     public static void Play(LevelPilot pilot, Func<GuidancePresenter, IGuidanceReadout> readout, float timeoutSeconds = 600f)
     {
         pilot.StartLevel();
-        var guidance = Find.ObjectOfType<GuidancePresenter>() ?? throw new AutopilotException("The level shows no guidance.");
-        pilot.FollowGuidance(readout(guidance), timeoutSeconds);
+        pilot.FollowGuidance(readout(pilot.guidance), timeoutSeconds);
     }
 }

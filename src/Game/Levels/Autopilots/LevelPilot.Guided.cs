@@ -19,6 +19,16 @@ public sealed partial class LevelPilot
 
     private const float GuidedCruiseKmh = 25f, BackingKmh = 7f;
 
+    /// <summary>The guidance the level shows.</summary>
+    public GuidancePresenter guidance
+    {
+        get
+        {
+            _runtime.MakeCurrent();
+            return Find.ObjectOfType<GuidancePresenter>() ?? throw new AutopilotException("The level shows no guidance.");
+        }
+    }
+
     /// <summary>Drives wherever <paramref name="guide"/> points, machine after machine, until the level clears.</summary>
     public void FollowGuidance(IGuidanceReadout guide, float timeoutSeconds)
     {
