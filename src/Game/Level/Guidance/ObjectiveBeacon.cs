@@ -4,7 +4,9 @@ namespace Groundworks.Game.Level.Guidance;
 
 /// <summary>
 /// A tall see-through column of light over the current objective: it stands well above the roofs
-/// and the fog leaves it alone, so the objective shows from anywhere on the map.
+/// and the fog leaves it alone, so the objective shows from anywhere on the map. One column, lit
+/// without shadows: a software renderer blends every pixel it covers, so it is kept to the least
+/// that reads from afar.
 /// </summary>
 public static class ObjectiveBeacon
 {
@@ -17,8 +19,7 @@ public static class ObjectiveBeacon
     {
         var beacon = new SceneObject("ObjectiveBeacon", parent);
         var t = beacon.transform;
-        Column(t, "Haze", 4.5f, 0.22f);
-        Column(t, "Core", 1.3f, 0.5f);
+        Column(t, "Column", 2.6f, 0.38f);
         beacon.SetActive(false);
         return beacon;
     }
@@ -28,6 +29,7 @@ public static class ObjectiveBeacon
         var light = MarkerLooks.Glow(Tint, opacity);
         light.emission = Tint * 1.4f;
         light.fogged = false;
-        MarkerLooks.Shape(parent, name, Mesh.Cylinder, light, new Vector3(0f, Height * 0.5f, 0f), new Vector3(diameter, Height, diameter));
+        var column = MarkerLooks.Shape(parent, name, Mesh.Cylinder, light, new Vector3(0f, Height * 0.5f, 0f), new Vector3(diameter, Height, diameter));
+        column.receiveShadows = false;
     }
 }
