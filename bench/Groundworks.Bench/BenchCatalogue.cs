@@ -24,5 +24,6 @@ public static class BenchCatalogue
         ["levels"] = LevelsBench.Run,
         ["render-scale"] = RenderScaleBench.Run,
         ["minimap"] = MinimapBench.Run,
+        ["guidance"] = GuidanceBench.Run,
     };
 }

@@ -34,6 +34,9 @@ internal sealed class LitPrograms : IDisposable
         _viewVersion++;
     }
 
+    /// <summary>The current camera's fog, as the shaders take it (see <see cref="ViewFog.factor"/>).</summary>
+    public Vector2 fogFactor => _view.fog.factor;
+
     /// <summary>The program with exactly <paramref name="features"/>, its view lighting up to date.</summary>
     public LitShader Get(LitFeatures features)
     {
@@ -99,6 +102,9 @@ internal sealed class LitShader
 
     public RlShader shader { get; }
     public int viewVersion = -1;
+
+    /// <summary>The program's fog is switched off for an unfogged material (the view's fog comes back with the next one).</summary>
+    public bool fogOff;
     public readonly int lightSpace, tint, emission, texTransform, maskTransform, sunDirection, sunColor, ambient,
         viewPosition, fogColor, fogParams, fogRay, rimColor, lampCount, lampPosition, lampColor, lampDirection;
 
@@ -110,6 +116,7 @@ internal sealed class LitShader
         Set(viewPosition, view.viewPosition);
         Set(fogColor, view.fog.color);
         Raylib.SetShaderValue(shader, fogParams, view.fog.factor, ShaderUniformDataType.Vec2);
+        fogOff = false;
         Raylib.SetShaderValue(shader, fogRay, view.fog.ray, ShaderUniformDataType.Vec4);
         if (lightSpace >= 0) Raylib.SetShaderValueMatrix(shader, lightSpace, view.lightSpace);
         if (lampCount < 0) return;

@@ -179,6 +179,11 @@ internal sealed class MeshPass : IDisposable
         var c = m.color;
         Raylib.SetShaderValue(s, lit.tint, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, lit.emission, new Vector3(m.emission.r, m.emission.g, m.emission.b), ShaderUniformDataType.Vec3);
+        if (lit.fogOff == m.fogged)
+        {
+            lit.fogOff = !m.fogged;
+            Raylib.SetShaderValue(s, lit.fogParams, lit.fogOff ? Vector2.Zero : _shaders.lit.fogFactor, ShaderUniformDataType.Vec2);
+        }
         if (m.mainTexture != null)
         {
             var scale = m.mainTextureScale;

@@ -56,6 +56,9 @@ public sealed class Material
 
     public bool isTransparent => color.a < 0.999f;
 
+    /// <summary>Distance fog covers the surface (true by default); a landmark meant to be seen across the map turns it off.</summary>
+    public bool fogged { get; set; } = true;
+
     // ---- named properties -------------------------------------------------------------------
 
     public void SetFloat(string property, float value) => _floats[property] = value;
@@ -154,6 +157,7 @@ public sealed class Material
             mainTextureScale = mainTextureScale,
             emission = emission,
             isOutline = outline,
+            fogged = fogged,
         };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _textures) m._textures[k] = v;

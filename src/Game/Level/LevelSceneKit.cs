@@ -52,6 +52,7 @@ public static class LevelSceneKit
         var level = new LevelScene(scene, plan, controller, hud, drivingCamera, closeCamera, mixerViewpoint);
         plan.layout?.Invoke(level);
         hud.DropUnwiredSkipButtons();
+        Guidance.GuidanceHud.Build(level);
         return level;
     }
 

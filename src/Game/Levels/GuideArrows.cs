@@ -24,6 +24,9 @@ public static class GuideArrows
 
     private static readonly Material s_paint = MarkerLooks.Painted(MarkerLooks.MarkerOrange, glow: 0.5f);
 
+    /// <summary>The chevrons along the route an objective was given, under one object called <paramref name="name"/>.</summary>
+    public static SceneObject Along(string name, ObjectiveRoute route) => Along(name, route.points);
+
     /// <summary>The chevrons along <paramref name="route"/>, under one object called <paramref name="name"/>.</summary>
     public static SceneObject Along(string name, IReadOnlyList<Vector3> route)
     {

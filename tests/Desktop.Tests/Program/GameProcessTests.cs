@@ -34,7 +34,6 @@ public sealed class GameProcessTests : IDisposable
     [InlineData("--autoplay")]
     [InlineData("--scene", "ui-gallery", "--autoplay")]
     [InlineData("--scene", "road-1", "--autoplay", "--frames", "30")]
-    [InlineData("--scene", "road-1", "--autoplay=guidance")]
     [InlineData("--scene", "road-1", "--autoplay=nobody")]
     public void BadCommandLine_SaysWhatIsWrong_AndExitsWithTwo_BeforeAnyWindowOpens(params string[] args)
     {

@@ -29,9 +29,9 @@ public static class RoadLevel1Layout
 
     public static void Build(LevelScene level)
     {
-        var arrows = GuideArrows.Along("ArrowsToTheSite", ToTheSite);
         var gate = ObjectiveMarkers.Destination("SiteGate", SiteGate, new Vector3(7f, 3f, 8f), 0f,
             level.controller, LevelMachines.PlayerColliderTag);
+        var arrows = GuideArrows.Along("ArrowsToTheSite", ObjectiveRoute.To(gate.transform.parent!.sceneObject, ToTheSite));
         gate.maxTime = Dwell;
         gate.isInfoPanelToPopedup = true;
         gate.isExtraObjectsToDeactivate = true;

@@ -42,16 +42,15 @@ public static class RoadLevel2Layout
     public static void Build(LevelScene level)
     {
         var c = level.controller;
-        var toTheQuarry = GuideArrows.Along("ArrowsToTheQuarry", ToTheQuarry);
-        var pastTheBay = GuideArrows.Along("ArrowsPastTheBay", PastTheBay);
-        pastTheBay.SetActive(false);
-
         var bay = ObjectiveMarkers.ParkingBay<FinalDestinationCheck>("LoadingBay", LoadingBay, BaySize, 0f, c,
             reverseParking: true, desiredTag: LevelMachines.PlayerColliderTag);
         var bayRoot = bay.transform.parent!.sceneObject;
+        var pastTheBay = GuideArrows.Along("ArrowsPastTheBay", ObjectiveRoute.To(bayRoot, PastTheBay));
+        pastTheBay.SetActive(false);
         bayRoot.SetActive(false);
 
         var gate = ObjectiveMarkers.Destination("QuarryGate", QuarryGate, new Vector3(7f, 3f, 7f), 0f, c, LevelMachines.PlayerColliderTag);
+        var toTheQuarry = GuideArrows.Along("ArrowsToTheQuarry", ObjectiveRoute.To(gate.transform.parent!.sceneObject, ToTheQuarry));
         ObjectiveChain.Chain(gate, bayRoot, toTheQuarry, pastTheBay);
     }
 }

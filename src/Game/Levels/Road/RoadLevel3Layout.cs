@@ -43,15 +43,6 @@ public static class RoadLevel3Layout
     {
         var c = level.controller;
         string tag = LevelMachines.PlayerColliderTag;
-        var legs = new[]
-        {
-            GuideArrows.Along("ArrowsToTheSite", ToTheSite),
-            GuideArrows.Along("ArrowsToTheNewRoad", ToTheNewRoad),
-            GuideArrows.Along("ArrowsToTheOffice", ToTheOffice),
-        };
-        legs[1].SetActive(false);
-        legs[2].SetActive(false);
-
         var bay = ObjectiveMarkers.ParkingBay<FinalDestinationhilliBus>("OfficeBay", OfficeBay, BaySize, BayHeading, c, desiredTag: tag);
         var final = new SceneObject("ParkedPosition", bay.transform.parent);
         final.transform.localPosition = Vector3.Zero;
@@ -60,14 +51,19 @@ public static class RoadLevel3Layout
         bay.invoketym = ClearDelay;
         bay.cutscene = ClosingShot.Build(level, new Vector3(130f, 0f, 5f), startHeading: 200f, radius: 32f);
         var bayRoot = bay.transform.parent!.sceneObject;
+        var toTheOffice = GuideArrows.Along("ArrowsToTheOffice", ObjectiveRoute.To(bayRoot, ToTheOffice));
+        toTheOffice.SetActive(false);
         bayRoot.SetActive(false);
 
         var newRoad = ObjectiveMarkers.Destination("NewRoadStart", NewRoadStart, new Vector3(7f, 3f, 7f), 0f, c, tag);
-        ObjectiveChain.Chain(newRoad, bayRoot, legs[1], legs[2]);
         var newRoadRoot = newRoad.transform.parent!.sceneObject;
+        var toTheNewRoad = GuideArrows.Along("ArrowsToTheNewRoad", ObjectiveRoute.To(newRoadRoot, ToTheNewRoad));
+        toTheNewRoad.SetActive(false);
+        ObjectiveChain.Chain(newRoad, bayRoot, toTheNewRoad, toTheOffice);
         newRoadRoot.SetActive(false);
 
         var entrance = ObjectiveMarkers.Destination("SiteEntrance", SiteEntrance, new Vector3(7f, 4.5f, 10f), 90f, c, tag);
-        ObjectiveChain.Chain(entrance, newRoadRoot, legs[0], legs[1]);
+        var toTheSite = GuideArrows.Along("ArrowsToTheSite", ObjectiveRoute.To(entrance.transform.parent!.sceneObject, ToTheSite));
+        ObjectiveChain.Chain(entrance, newRoadRoot, toTheSite, toTheNewRoad);
     }
 }

@@ -29,16 +29,15 @@ public static class CraneYardLayout
     public static void Build(LevelScene level)
     {
         var c = level.controller;
-        var toTheGate = GuideArrows.Along("ArrowsToTheGate", ToTheGate);
-        var intoTheBay = GuideArrows.Along("ArrowsIntoTheBay", IntoTheBay);
-        intoTheBay.SetActive(false);
-
         var bay = ObjectiveMarkers.ParkingBay<FinalDestinationCheck>("CraneBay", CraneBay, BaySize, BayHeading, c,
             desiredTag: LevelMachines.PlayerColliderTag);
         var bayRoot = bay.transform.parent!.sceneObject;
+        var intoTheBay = GuideArrows.Along("ArrowsIntoTheBay", ObjectiveRoute.To(bayRoot, IntoTheBay));
+        intoTheBay.SetActive(false);
         bayRoot.SetActive(false);
 
         var gate = ObjectiveMarkers.Destination("YardGate", YardGate, new Vector3(8f, 4f, 8f), 0f, c, LevelMachines.PlayerColliderTag);
+        var toTheGate = GuideArrows.Along("ArrowsToTheGate", ObjectiveRoute.To(gate.transform.parent!.sceneObject, ToTheGate));
         gate.activateNewPlayer = false;
         ObjectiveChain.Chain(gate, bayRoot, toTheGate, intoTheBay);
     }

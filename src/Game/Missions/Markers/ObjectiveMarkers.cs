@@ -52,6 +52,7 @@ public static class ObjectiveMarkers
         bay.parkingSign.SetActive(false);
         float x = size.X * 0.5f, z = -size.Z * 0.5f;
         bay.upDownCubes = [GuideCube(root.transform, new Vector3(-x, 0.4f, z)), GuideCube(root.transform, new Vector3(x, 0.4f, z))];
+        if (reverseParking) BackingMarkings.Add(root.transform, size);
         return bay;
     }
 
@@ -68,6 +69,7 @@ public static class ObjectiveMarkers
         var patch = MarkerLooks.Shape(root.transform, "Patch", Mesh.Box, MarkerLooks.Glow(MarkerLooks.AreaGlow, 0.3f),
             new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.04f, size.Z));
         MarkerLooks.Breathe(patch, MarkerLooks.AreaGlow, 0.3f);
+        if (reverseParking) BackingMarkings.Add(root.transform, size);
         return area;
     }
 
