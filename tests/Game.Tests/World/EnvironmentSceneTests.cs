@@ -113,6 +113,7 @@ public sealed class EnvironmentSceneTests
     [InlineData("Sign", true)]
     [InlineData("YoungTree", true)]
     [InlineData("Post", false)]          // a grown tree's trunk, a lamp post, a pile's core
+    [InlineData("YardFence", false)]     // the yard is left by its gate
     public void DrivingIntoAProp_KnocksItAside_OnlyWhenItIsLight(string name, bool givesWay)
     {
         using var game = LoadEnvironment();

@@ -58,6 +58,15 @@ internal sealed class MovableProp
         return _root;
     }
 
+    /// <summary>No body: the prop stands fixed in the ground with a static box for its shape (it keeps the shared look).</summary>
+    public SceneObject Fixed(Vector3 center, Vector3 size)
+    {
+        _look.Finish(onOwner: _firstPaint);
+        var box = _root.AddComponent<BoxCollider>();
+        (box.center, box.size) = (center, size);
+        return _root;
+    }
+
     /// <summary>The body with an upright cylinder for its shape, standing on the prop's foot.</summary>
     public SceneObject Cylinder(float mass, Vector3 centerOfMass, float radius, float height)
     {

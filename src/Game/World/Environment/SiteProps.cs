@@ -4,8 +4,9 @@ namespace Groundworks.Game.World.Environment;
 
 /// <summary>
 /// What construction sites and yards are made of: fences with gates, barriers, site cabins,
-/// containers, stacked pipes and pallets, and piles of soil, gravel and sand. Fence panels and
-/// barriers are knocked over by a machine driving into them; the rest is solid.
+/// containers, stacked pipes and pallets, and piles of soil, gravel and sand. Hoarding panels and
+/// barriers are knocked over by a machine driving into them; a yard's steel fence is set in the
+/// ground, and the rest is solid.
 /// </summary>
 internal static class SiteProps
 {
@@ -18,7 +19,7 @@ internal static class SiteProps
     public static void Hoarding(Area area, Vector3 from, Vector3 to, params (float start, float end)[] gates) =>
         Run(area, from, to, gates, HoardingPanel);
 
-    /// <summary>A yard's steel post-and-rail fence, lower than a hoarding.</summary>
+    /// <summary>A yard's steel post-and-rail fence, lower than a hoarding and set in the ground: the way out is its gate.</summary>
     public static void SteelFence(Area area, Vector3 from, Vector3 to, params (float start, float end)[] gates) =>
         Run(area, from, to, gates, RailPanel);
 
@@ -53,17 +54,17 @@ internal static class SiteProps
             .Box(HoardingPanelMass, new Vector3(0f, 0.6f, 0f), new Vector3(0f, 1f, 0f), new Vector3(0.12f, 2f, length - 0.1f));
 
     private static void RailPanel(Area area, Placement p, float length) =>
-        MovableProp.Begin(area.transform, "FencePanel", p, "RailPanel", Stretch(length, PanelLength))
+        MovableProp.Begin(area.transform, "YardFence", p, "RailPanel", Stretch(length, PanelLength))
             .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.65f, PanelLength * 0.5f - 0.1f), new Vector3(0.1f, 1.3f, 0.1f))
             .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(0.06f, 0.08f, PanelLength - 0.06f))
             .Part(Steel, PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 0.08f, PanelLength - 0.06f))
-            .Box(RailPanelMass, new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0.65f, 0f), new Vector3(0.12f, 1.3f, length - 0.1f));
+            .Fixed(new Vector3(0f, 0.65f, 0f), new Vector3(0.12f, 1.3f, length - 0.1f));
 
     /// <summary>The scale that stretches a look made <paramref name="made"/> long (along z) to <paramref name="length"/>.</summary>
     private static Vector3 Stretch(float length, float made) => new(1f, 1f, length / made);
 
     /// <summary>Kilograms: light enough for any machine to push over, heavy enough not to fly.</summary>
-    public const float HoardingPanelMass = 35f, RailPanelMass = 25f, BarrierMass = 15f;
+    public const float HoardingPanelMass = 35f, BarrierMass = 15f;
 
     /// <summary>A line of red-and-white barriers on orange feet, from one end to the other.</summary>
     public static void Barriers(Area area, Vector3 from, Vector3 to)
