@@ -128,7 +128,7 @@ public sealed class DesktopHost(CommandLine options, BuildList scenes, StartScen
         float seconds = Raylib.GetFrameTime();
         // The game's own input (keys, pointer, gamepad) is polled in the frame's input phase.
         _runtime.Frame(seconds);
-        GameWindow.HandleKeys(_screenshots, _runtime.input);
+        GameWindow.HandleKeys(_screenshots, _pilotInput == null ? _runtime.input : null);
         _renderer.FinishFrame(frameStart);
         // Read the frame back before it is presented: after the swap its pixels are gone.
         if (_shootThisFrame) _shotSaved = Screenshots.SaveTo(options.screenshotFile!);

@@ -64,15 +64,18 @@ internal static class GameWindow
 
     /// <summary>
     /// F11 or Alt+Enter: full screen and back; F12: a screenshot into the data folder. Read from
-    /// the frame's input, so a tap shorter than a frame still counts. Returns whether full screen
+    /// the frame's input when the player's keys drive the game, so a tap shorter than a frame still
+    /// counts; from the window itself while a pilot drives it (null). Returns whether full screen
     /// was toggled.
     /// </summary>
-    public static bool HandleKeys(Screenshots screenshots, InputSystem input)
+    public static bool HandleKeys(Screenshots screenshots, InputSystem? playersInput)
     {
-        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        bool toggle = input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter));
+        bool Held(Key k) => playersInput?.GetKey(k) ?? Raylib.IsKeyDown((KeyboardKey)(int)k);
+        bool Pressed(Key k) => playersInput?.GetKeyDown(k) ?? Raylib.IsKeyPressed((KeyboardKey)(int)k);
+        bool alt = Held(Key.LeftAlt) || Held(Key.RightAlt);
+        bool toggle = Pressed(Key.F11) || (alt && Pressed(Key.Enter));
         if (toggle) Raylib.ToggleBorderlessWindowed();
-        if (input.GetKeyDown(Key.F12)) screenshots.RequestTimestamped();
+        if (Pressed(Key.F12)) screenshots.RequestTimestamped();
         return toggle;
     }
 }
