@@ -14,8 +14,8 @@ internal static class MinimapLook
     /// <summary>The frame's edge in canvas units.</summary>
     public const float Size = 270f;
 
-    /// <summary>The site picture's edge in pixels: about 0.4 m a pixel, sharper than the frame shows it.</summary>
-    public const int Pixels = 1024;
+    /// <summary>The site picture's edge in pixels: about 0.9 m a pixel, a little softer than the frame could show, and quick to draw again.</summary>
+    public const int Pixels = 512;
 
     /// <summary>Metres of ground from the frame's middle to its edge.</summary>
     public const float Reach = 45f;
