@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Groundworks.Engine.Settings;
 using Groundworks.SettingsWriter;
 
@@ -9,6 +10,7 @@ namespace Groundworks.Engine.Tests.Settings;
 /// devices, huge or forbidden files), the game neither writes outside its folder nor hangs, and
 /// never overwrites what it could not read.
 /// </summary>
+[SupportedOSPlatform("linux")]     // links, owners, pipes and file modes as the desktop build meets them
 public sealed class SettingsFileSafetyTests : IDisposable
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);

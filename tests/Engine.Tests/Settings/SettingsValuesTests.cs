@@ -45,7 +45,7 @@ public sealed class SettingsValuesTests : IDisposable
         Assert.Equal(0.5f, store.GetFloat("SoundVolume"));
         Assert.Equal("French", store.GetString("LocalizationLanguage"));
         Assert.Equal(contents, File.ReadAllText(Assert.Single(CopiesAside())));
-        Assert.True(game.runtime.log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("'Bad'")));
+        Assert.Contains(game.runtime.log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'Bad'"));
 
         store.SetInt("Cash", 10);
         var reread = new SettingsStore(_folder);
