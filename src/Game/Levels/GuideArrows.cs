@@ -11,6 +11,12 @@ namespace Groundworks.Game.Levels;
 /// </summary>
 public static class GuideArrows
 {
+    /// <summary>
+    /// The layer of the marks that lead the way (these chevrons, the objective's beacon): they
+    /// come and go with the legs, so the minimap's picture of the site leaves them out.
+    /// </summary>
+    public const int MarksLayer = 9;
+
     /// <summary>Metres between chevrons.</summary>
     public const float Spacing = 12f;
 
@@ -44,7 +50,7 @@ public static class GuideArrows
                 batch.Add(s_paint, PrimitiveShape.Box, centre, new Vector3(ArmWidth, Thickness, ArmLength), new Vector3(0f, heading - s * ArmAngle, 0f));
             }
         }
-        batch.Finish(castShadows: false);   // paint on the ground: nothing to shadow
+        foreach (var r in batch.Finish(castShadows: false)) r.sceneObject.layer = MarksLayer;   // paint on the ground: nothing to shadow
         return root;
     }
 

@@ -1,3 +1,4 @@
+using Groundworks.Game.Levels;
 using Groundworks.Game.Missions.Markers;
 
 namespace Groundworks.Game.Level.Guidance;
@@ -31,5 +32,6 @@ public static class ObjectiveBeacon
         light.fogged = false;
         var column = MarkerLooks.Shape(parent, name, Mesh.Cylinder, light, new Vector3(0f, Height * 0.5f, 0f), new Vector3(diameter, Height, diameter));
         column.receiveShadows = false;
+        column.sceneObject.layer = GuideArrows.MarksLayer;
     }
 }
