@@ -1,14 +1,13 @@
 using Groundworks.Engine.Ui;
-using Groundworks.Game.Level.Guidance;
 
 namespace Groundworks.Game.Level;
 
 /// <summary>
 /// The HUD's minimap: a window onto a picture of the whole site from straight above, drawn once
-/// (machines and the marks of the way left out), centred on the machine being driven and turned
-/// so its heading is up, with the guidance's objective as a mark (on the frame's edge while it is
-/// farther off). With no machine (free roam before a pick), while a machine's summary card covers
-/// that corner, or while a cut-scene's camera has the screen, the map's frame is hidden.
+/// (machines and the marks of the way, which come and go, left out: the pointer and the compass
+/// show the way), centred on the machine being driven and turned so its heading is up. With no
+/// machine (free roam before a pick), while a machine's summary card covers that corner, or while
+/// a cut-scene's camera has the screen, the map's frame is hidden.
 /// </summary>
 public sealed class Minimap : Behaviour
 {
@@ -22,12 +21,6 @@ public sealed class Minimap : Behaviour
     /// <summary>The window's picture of the site.</summary>
     public RawImage? map;
 
-    /// <summary>The objective's mark on the frame.</summary>
-    public RectTransform? objectiveMark;
-
-    private GuidancePresenter? _guidance;
-
-    protected override void Start() => _guidance = Find.ObjectOfType<GuidancePresenter>();
 
     protected override void LateUpdate()
     {
@@ -39,22 +32,6 @@ public sealed class Minimap : Behaviour
         var t = machine!.transform;
         map.uvRect = Window(t.position);
         map.rotation = -t.eulerAngles.Y;
-        MarkObjective(t);
-    }
-
-    /// <summary>The objective's mark where it lies from the machine, heading up; on the frame's edge when it is beyond the map.</summary>
-    private void MarkObjective(Transform machine)
-    {
-        if (objectiveMark == null) return;
-        bool known = _guidance is { hasTarget: true, objective: { } objective } && objective.sceneObject.activeInHierarchy;
-        if (objectiveMark.sceneObject.activeSelf != known) objectiveMark.sceneObject.SetActive(known);
-        if (!known) return;
-        var away = _guidance!.objective!.transform.position - machine.position;
-        float yaw = machine.eulerAngles.Y * Angles.Deg2Rad;
-        var local = new Vector2(away.X * MathF.Cos(yaw) - away.Z * MathF.Sin(yaw), away.X * MathF.Sin(yaw) + away.Z * MathF.Cos(yaw));
-        var at = local * (MinimapLook.MarkReach / MinimapLook.Reach);
-        float beyond = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y)) / MinimapLook.MarkReach;
-        objectiveMark.anchoredPosition = beyond > 1f ? at / beyond : at;
     }
 
     /// <summary>The part of the site picture the window shows around <paramref name="at"/>: the frame's reach, a diagonal wide.</summary>

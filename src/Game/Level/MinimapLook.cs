@@ -1,6 +1,5 @@
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Levels;
-using Groundworks.Game.Missions.Markers;
 using Groundworks.Game.Vehicles.Models;
 using Groundworks.Game.World.Environment;
 using static Groundworks.Game.Level.HudLook;
@@ -30,12 +29,6 @@ internal static class MinimapLook
 
     private const float Border = 8f;
 
-    /// <summary>The objective's mark on the frame, in canvas units; it rides the frame's edge when the objective is farther off.</summary>
-    public const float ObjectiveDot = 22f;
-
-    /// <summary>Canvas units from the frame's middle to where the objective's mark can stand.</summary>
-    public const float MarkReach = Size * 0.5f - Border - ObjectiveDot * 0.5f;
-
     /// <summary>
     /// The minimap under <paramref name="parent"/> at <paramref name="anchor"/>, inset by
     /// (<paramref name="insetX"/>, <paramref name="insetY"/>), with its camera, following
@@ -61,16 +54,12 @@ internal static class MinimapLook
         float diagonal = (Size - 2f * Border) * MathF.Sqrt(2f);
         map.rectTransform.Place(Centre, Vector2.Zero, new Vector2(diagonal, diagonal));
         Glyph(rim.transform, "Machine", "▲", 30f * SmallSymbol, UiStyle.Accent).rectTransform.Place(Centre, Vector2.Zero, new Vector2(60, 60));
-        var objective = UiBuild.Image(rim.transform, "Objective", MarkerLooks.MarkerOrange, UiSprites.circle);
-        objective.raycastTarget = false;
-        objective.rectTransform.Place(Centre, Vector2.Zero, new Vector2(ObjectiveDot, ObjectiveDot));
         rim.sceneObject.SetActive(false);
 
         var minimap = group.sceneObject.AddComponent<Minimap>();
         var camera = new SceneObject("MinimapCamera").AddComponent<Camera>();
         camera.targetTexture = new RenderTarget(Pixels, Pixels);
-        // The site doesn't move: drawn once. Machines and the marks of the way, which do, are left
-        // out; the objective is a mark on the frame instead.
+        // The site doesn't move: drawn once. Machines and the marks of the way, which do, are left out.
         camera.targetInterval = Camera.DrawWhenAsked;
         camera.fog = false;
         camera.cullingMask = ~(1 << MachineAssembly.LooksLayer | 1 << GuideArrows.MarksLayer);
@@ -84,7 +73,6 @@ internal static class MinimapLook
         minimap.gameController = controller;
         minimap.mapCamera = camera;
         minimap.map = map;
-        minimap.objectiveMark = objective.rectTransform;
         minimap.frame = rim.sceneObject;
         return minimap;
     }

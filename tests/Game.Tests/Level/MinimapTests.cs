@@ -74,26 +74,17 @@ public sealed class MinimapTests
     }
 
     [Fact]
-    public void TheObjective_IsMarkedWhereItLies_OnTheFramesEdgeWhileFarOff_AndNeverRedrawsTheSite()
+    public void TheSitePicture_IsDrawnOnce_NotAgainAsTheLevelGoesOn()
     {
         using var run = new Levels.LevelRun(Levels.LevelRun.Named("road-1"));
         run.pilot.StartLevel();
         run.game.Step(10);
         run.game.runtime.MakeCurrent();
-        var minimap = run.game.Find<Minimap>();
-        var guidance = run.game.Find<Game.Level.Guidance.GuidancePresenter>();
-        var mark = minimap.objectiveMark!;
+        var camera = run.game.Find<Minimap>().mapCamera!;
 
-        Assert.True(mark.sceneObject.activeInHierarchy, "the objective is marked");
-        var machine = run.controller.playerRef!.transform;
-        var away = guidance.objective!.transform.position - machine.position;
-        var seen = Vector3.Normalize(machine.InverseTransformDirection(away) with { Y = 0f });
-        var marked = Vector2.Normalize(mark.anchoredPosition);
-        Assert.True(Vector2.Dot(marked, new Vector2(seen.X, seen.Z)) > 0.95f, $"marked towards {marked}, the objective lies towards {seen}");
-        Assert.Equal(MinimapLook.MarkReach, MathF.Max(MathF.Abs(mark.anchoredPosition.X), MathF.Abs(mark.anchoredPosition.Y)), 1);
-        Assert.True(minimap.mapCamera!.DrawsThisFrame(100_000), "the site is drawn when first seen");
+        Assert.True(camera.DrawsThisFrame(100_000), "the site is drawn when first seen");
         run.controller.TaskCompleted(0);        // the level moves on
         run.game.Step(30);
-        Assert.False(minimap.mapCamera.DrawsThisFrame(100_001), "and not again as the level goes on");
+        Assert.False(camera.DrawsThisFrame(100_001), "and not again as the level goes on");
     }
 }

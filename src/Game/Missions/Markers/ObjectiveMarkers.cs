@@ -1,5 +1,6 @@
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Level;
+using Groundworks.Game.Levels;
 
 namespace Groundworks.Game.Missions.Markers;
 
@@ -25,6 +26,7 @@ public static class ObjectiveMarkers
         var glow = GlowVolume(root, size, MarkerLooks.DestinationGlow);
         destination.parkingCube = glow.sceneObject;
         Arrow(root, size.Y + ArrowHover);
+        OnMarksLayer(root);
         return destination;
     }
 
@@ -53,6 +55,7 @@ public static class ObjectiveMarkers
         float x = size.X * 0.5f, z = -size.Z * 0.5f;
         bay.upDownCubes = [GuideCube(root.transform, new Vector3(-x, 0.4f, z)), GuideCube(root.transform, new Vector3(x, 0.4f, z))];
         if (reverseParking) BackingMarkings.Add(root.transform, size);
+        OnMarksLayer(root);
         return bay;
     }
 
@@ -70,7 +73,15 @@ public static class ObjectiveMarkers
             new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.04f, size.Z));
         MarkerLooks.Breathe(patch, MarkerLooks.AreaGlow, 0.3f);
         if (reverseParking) BackingMarkings.Add(root.transform, size);
+        OnMarksLayer(root);
         return area;
+    }
+
+    /// <summary>The objective's looks go on the marks layer (its zone's collider stays where it is): they come and go with the task.</summary>
+    private static void OnMarksLayer(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.sceneObject.GetComponent<Collider>() == null) r.sceneObject.layer = GuideArrows.MarksLayer;
     }
 
     /// <summary>A small orange see-through cube that bobs slowly: a guide marker at a bay's mouth.</summary>
