@@ -46,7 +46,9 @@ internal static class RigBench
         host.Step(100);                     // settled on the ground
         var part = rig[boom];
         rig.Drive(boom, Rate);
-        host.Step();                        // the boom is a body of its own, on its hinge
+        // The boom, a body of its own on its hinge now, rises half a swing first: swinging a second
+        // each way from there, it never reaches a stop, where a bare boom would fall asleep.
+        host.Step(25);
 
         using var bare = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
         var motor = Mirror(host.runtime.physics, bare, part);
@@ -90,7 +92,10 @@ internal static class RigBench
         _ => throw new NotSupportedException($"No plain copy of a {shape.GetType().Name}."),
     };
 
-    /// <summary>Copies every body of our world (shapes, pose, mass, motion) into the bare one, and the driven part's hinge; returns its motor.</summary>
+    /// <summary>
+    /// Copies every body of our world (shapes, pose, mass, motion) into the bare one, and the driven
+    /// part's hinge, made where the part stands now, so its limits are counted from there; returns its motor.
+    /// </summary>
     private static AngularMotor Mirror(PhysicsWorld ours, World bare, RigPart driven)
     {
         var copies = new Dictionary<RigidBody, RigidBody>();
@@ -112,7 +117,7 @@ internal static class RigBench
         var above = driven.hinge!.connectedBody!.body!.jitter;
         var hinge = new BareHinge(bare, copies[above], copies[own], driven.transform.position,
                                    driven.transform.TransformDirection(driven.joint.axis),
-                                   AngularLimit.FromDegree(driven.joint.min, driven.joint.max), JointDrive.Motor);
+                                   AngularLimit.FromDegree(driven.joint.min - driven.position, driven.joint.max - driven.position), JointDrive.Motor);
         hinge.HingeAngle.Softness = EngineJoint.StiffAngular;
         hinge.HingeAngle.LimitSoftness = EngineJoint.StiffAngular;
         hinge.HingeAngle.LimitBias = 0.2f;
