@@ -1,4 +1,5 @@
 using Groundworks.Engine.Physics;
+using Groundworks.Game.Scenes.Geometry;
 
 namespace Groundworks.Game.Scenes.Demos;
 
@@ -16,6 +17,29 @@ internal static class DemoParts
         r.mesh = Mesh.Primitive(shape);
         r.material = material;
         return r;
+    }
+
+    private static readonly Material s_yardGround = TexturedPaint.Textured("Yard", Color.White, ProceduralTextures.Dirt, 60f);
+
+    /// <summary>A wide, flat dirt yard under a warm afternoon sun, fogging from <paramref name="fogStart"/> to <paramref name="fogEnd"/> metres.</summary>
+    public static void SunlitYard(float fogStart, float fogEnd)
+    {
+        var settings = RenderSettings.Current;
+        settings.sun = Sun(elevation: 50f, heading: -30f, new Color(1f, 0.96f, 0.9f), 1.05f);
+        settings.fogStartDistance = fogStart;
+        settings.fogEndDistance = fogEnd;
+        Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), s_yardGround);
+    }
+
+    /// <summary>The main camera, with the listener that hears the scene.</summary>
+    public static Camera MainCamera(float fieldOfView)
+    {
+        var o = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var lens = o.AddComponent<Camera>();
+        lens.fieldOfView = fieldOfView;
+        lens.farClipPlane = 400f;
+        o.AddComponent<Engine.Audio.AudioListener>();
+        return lens;
     }
 
     /// <summary>A static drawn box that the machines collide with.</summary>

@@ -1,10 +1,8 @@
-using Groundworks.Engine.Audio;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.Ui;
 using Groundworks.Game.Vehicles.Models;
 using Groundworks.Game.Vehicles.Rigs;
 using static Groundworks.Game.Scenes.Demos.DemoParts;
-using static Groundworks.Game.Scenes.Geometry.TexturedPaint;
 
 namespace Groundworks.Game.Scenes.Demos;
 
@@ -18,16 +16,11 @@ public static class RigYard
     public const int BuildIndex = 108;
     public const string Name = "rig-yard";
 
-    private static readonly Material s_ground = Textured("Yard", Color.White, ProceduralTextures.Dirt, 60f);
     private static readonly MachineKind[] s_kinds = [MachineKind.Excavator, MachineKind.MobileCrane, MachineKind.DumpTruck];
 
     public static void Build(Scene scene)
     {
-        var settings = RenderSettings.Current;
-        settings.sun = Sun(elevation: 50f, heading: -30f, new Color(1f, 0.96f, 0.9f), 1.05f);
-        settings.fogStartDistance = 80f;
-        settings.fogEndDistance = 260f;
-        Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), s_ground);
+        SunlitYard(fogStart: 80f, fogEnd: 260f);
 
         var rigs = new List<MachineRig>();
         foreach (var variant in (ReadOnlySpan<RigVariant>)[RigVariant.Transform, RigVariant.Physics])
@@ -38,15 +31,11 @@ public static class RigYard
                 rigs.Add(MachineRig.Fit(machine, s_kinds[i], variant)!);
             }
 
-        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        var lens = cameraObject.AddComponent<Camera>();
-        lens.fieldOfView = 55f;
-        lens.farClipPlane = 400f;
-        cameraObject.AddComponent<AudioListener>();
+        var lens = MainCamera(fieldOfView: 55f);
 
         var director = new SceneObject("Rig Yard").AddComponent<RigYardDirector>();
         director.rigs = rigs.ToArray();
-        director.view = cameraObject.transform;
+        director.view = lens.transform;
         var canvas = UiBuild.Canvas("HUD");
         var panel = UiBuild.Panel(canvas.transform, "Status", UiStyle.Panel);
         panel.rectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(640f, 440f));

@@ -1,4 +1,3 @@
-using Groundworks.Engine.Audio;
 using Groundworks.Engine.Driving;
 using Groundworks.Engine.Physics;
 using Groundworks.Engine.Scenes;
@@ -19,7 +18,6 @@ public static class TestDrive
     public const int BuildIndex = 105;
     public const string Name = "test-drive";
 
-    private static readonly Material s_ground = Textured("Yard", Color.White, ProceduralTextures.Dirt, 60f);
     private static readonly Material s_concrete = Textured("Concrete", new Color(0.85f, 0.85f, 0.83f), ProceduralTextures.Concrete, 2f);
     private static readonly Material s_stripes = Textured("Hazard", Color.White, ProceduralTextures.HazardStripes, new Vector2(6f, 1f));
     private static readonly Material s_cone = new("Cone", Color.FromHex("#F26B1D"));
@@ -31,12 +29,7 @@ public static class TestDrive
 
     public static void Build(Scene scene)
     {
-        var settings = RenderSettings.Current;
-        settings.sun = Sun(elevation: 50f, heading: -30f, new Color(1f, 0.96f, 0.9f), 1.05f);
-        settings.fogStartDistance = 60f;
-        settings.fogEndDistance = 240f;
-
-        Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), s_ground);
+        SunlitYard(fogStart: 60f, fogEnd: 240f);
         Bridge(new Vector3(-20f, 0f, 20f));
         Shelf(new Vector3(22f, 0f, 18f));
         Slalom(new Vector3(0f, 0f, 16f));
@@ -46,13 +39,9 @@ public static class TestDrive
         var dozer = TestDriveMachines.Crawler(new Vector3(0f, 0f, 0f), 0f);
         var (truck, _) = TestDriveMachines.TruckWithTrailer(new Vector3(9f, 0f, 4f), 0f);
 
-        var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.position = new Vector3(0f, 6f, -12f);
-        var lens = cameraObject.AddComponent<Camera>();
-        lens.fieldOfView = 60f;
-        lens.farClipPlane = 400f;
-        cameraObject.AddComponent<AudioListener>();
-        var camera = cameraObject.AddComponent<DrivingCamera>();
+        var lens = MainCamera(fieldOfView: 60f);
+        lens.transform.position = new Vector3(0f, 6f, -12f);
+        var camera = lens.sceneObject.AddComponent<DrivingCamera>();
 
         var director = new SceneObject("Test Drive").AddComponent<TestDriveDirector>();
         director.machines = [car, dozer, truck];
